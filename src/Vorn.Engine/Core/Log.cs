@@ -1,0 +1,20 @@
+namespace Vorn.Engine;
+
+/// <summary>The debug log: information and error lines. Without a running world, lines go to the console.</summary>
+public static class Log
+{
+    private static readonly Logger fallback = CreateFallback();
+
+    private static Logger CreateFallback()
+    {
+        var l = new Logger();
+        l.AddSink(new ConsoleLogSink());
+        return l;
+    }
+
+    private static Logger Current => World.Current?.Logger ?? fallback;
+
+    public static void Info(string message) => Current.Write(LogLevel.Info, message);
+
+    public static void Error(string message) => Current.Write(LogLevel.Error, message);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// What the player is pressing. Hosts set the held state whenever they like; the world takes a
+/// snapshot at the start of each frame, so "pressed this frame" is true for exactly one frame.
+/// Pointer positions are in canvas pixels (1280×720 reference, origin top-left, y down).
+/// </summary>
+public sealed class InputState
+{
+    private const int Keys = (int)Key.Count;
+    private const int Buttons = (int)GamepadButton.Count;
+    private const int PointerButtons = 3;
+
+    private readonly bool[] keyHeld = new bool[Keys], keyNow = new bool[Keys], keyPrev = new bool[Keys];
+    private readonly bool[] keyTapped = new bool[Keys];
+    private readonly bool[] padHeld = new bool[Buttons], padNow = new bool[Buttons], padPrev = new bool[Buttons];
+    private readonly bool[] ptrHeld = new bool[PointerButtons], ptrNow = new bool[PointerButtons], ptrPrev = new bool[PointerButtons];
+    private readonly bool[] ptrTapped = new bool[PointerButtons];
+
+    // ---- written by hosts ----
+
+    public void SetKey(Key key, bool held) => keyHeld[(int)key] = held;
+
+    /// <summary>A press and release that both happened before the next frame: seen as down for one frame.</summary>
+    public void TapKey(Key key) => keyTapped[(int)key] = true;
+
+    public void SetGamepadButton(GamepadButton b, bool held) => padHeld[(int)b] = held;
+
+    public Vector2 GamepadLeftStick { get; set; }
+
+    public bool GamepadConnected { get; set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    public void SetPointerButton(int button, bool held) => ptrHeld[button] = held;
+
+    public void TapPointer(int button) => ptrTapped[button] = true;
+
+    /// <summary>Scroll wheel movement since the last frame (positive = up).</summary>
+    public float ScrollDelta { get; set; }
+
+    // ---- frame snapshot ----
+
+    internal void Snapshot()
+    {
+        Copy(keyNow, keyPrev);
+        for (int i = 0; i < Keys; i++) { keyNow[i] = keyHeld[i] || keyTapped[i]; keyTapped[i] = false; }
+        Copy(padNow, padPrev);
+        Copy(padHeld, padNow);
+        Copy(ptrNow, ptrPrev);
+        for (int i = 0; i < PointerButtons; i++) { ptrNow[i] = ptrHeld[i] || ptrTapped[i]; ptrTapped[i] = false; }
+    }
+
+    private static void Copy(bool[] from, bool[] to) => Array.Copy(from, to, from.Length);
+
+    // ---- read by the game ----
+
+    public bool GetKey(Key k) => keyNow[(int)k];
+    public bool GetKeyDown(Key k) => keyNow[(int)k] && !keyPrev[(int)k];
+    public bool GetKeyUp(Key k) => !keyNow[(int)k] && keyPrev[(int)k];
+
+    public bool GetButton(GamepadButton b) => padNow[(int)b];
+    public bool GetButtonDown(GamepadButton b) => padNow[(int)b] && !padPrev[(int)b];
+    public bool GetButtonUp(GamepadButton b) => !padNow[(int)b] && padPrev[(int)b];
+
+    public bool GetPointer(int button) => ptrNow[button];
+    public bool GetPointerDown(int button) => ptrNow[button] && !ptrPrev[button];
+    public bool GetPointerUp(int button) => !ptrNow[button] && ptrPrev[button];
+
+    /// <summary>
+    /// "Horizontal": (right or D) − (left or A) → −1, 0 or 1; the gamepad's stick and d-pad feed the same
+    /// axis and the largest absolute value wins. "Vertical" likewise with W/S and up/down.
+    /// </summary>
+    public float GetAxisRaw(string axis)
+    {
+        float keys, pad;
+        switch (axis)
+        {
+            case "Horizontal":
+                keys = (GetKey(Key.D) || GetKey(Key.RightArrow) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.LeftArrow) ? 1 : 0);
+                pad = (GetButton(GamepadButton.DpadRight) ? 1 : 0) - (GetButton(GamepadButton.DpadLeft) ? 1 : 0);
+                if (pad == 0) pad = Dead(GamepadLeftStick.X);
+                break;
+            case "Vertical":
+                keys = (GetKey(Key.W) || GetKey(Key.UpArrow) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.DownArrow) ? 1 : 0);
+                pad = (GetButton(GamepadButton.DpadUp) ? 1 : 0) - (GetButton(GamepadButton.DpadDown) ? 1 : 0);
+                if (pad == 0) pad = Dead(GamepadLeftStick.Y);
+                break;
+            default:
+                throw new ArgumentException($"Input axis '{axis}' is not set up.");
+        }
+        return MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
+    }
+
+    private static float Dead(float v) => MathF.Abs(v) < 0.2f ? 0 : Math.Clamp(v, -1f, 1f);
+}

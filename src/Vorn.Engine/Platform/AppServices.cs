@@ -1,0 +1,96 @@
+using System.Reflection;
+
+namespace Vorn.Engine.Platform;
+
+/// <summary>Application facts and services of one world: version, folders, links, quit, vibration.</summary>
+public sealed class AppServices
+{
+    private readonly IUrlOpener opener;
+
+    internal AppServices(WorldOptions options)
+    {
+        Version = options.Version ?? ReadVersion();
+        Identifier = options.Identifier;
+        DataPath = AppContext.BaseDirectory;
+        PersistentDataPath = options.DataDirectory ?? DefaultDataDirectory();
+        StreamingAssetsPath = options.StreamingAssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        opener = options.UrlOpener ?? new RecordingUrlOpener();
+    }
+
+    public string Version { get; }
+    public string Identifier { get; }
+
+    /// <summary>Folder of the executable and its shipped files.</summary>
+    public string DataPath { get; }
+
+    /// <summary>Folder for the player's files: profile, user database, logs.</summary>
+    public string PersistentDataPath { get; }
+
+    public string StreamingAssetsPath { get; }
+
+    public IUrlOpener UrlOpener => opener;
+
+    public bool QuitRequested { get; private set; }
+
+    public event Action? Quitting;
+
+    /// <summary>$XDG_DATA_HOME/vorn, else ~/.local/share/vorn (the platform's local data folder elsewhere).</summary>
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "vorn");
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "vorn");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "vorn");
+    }
+
+    private static string ReadVersion()
+    {
+        var asm = Assembly.GetEntryAssembly() ?? typeof(AppServices).Assembly;
+        var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(info))
+        {
+            int plus = info.IndexOf('+');
+            return plus > 0 ? info[..plus] : info;
+        }
+        return asm.GetName().Version?.ToString(3) ?? "1.0.0";
+    }
+
+    /// <summary>Opens an http or https link; anything else is refused. Refusals and failures are logged.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"Refused to open link '{url}': only http and https links are opened.");
+            return false;
+        }
+        if (!opener.Open(uri, out var error))
+        {
+            Log.Error($"Could not open link '{uri.AbsoluteUri}': {error}");
+            return false;
+        }
+        Log.Info($"Opened link {uri.AbsoluteUri}");
+        return true;
+    }
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        NotifyQuitting();
+    }
+
+    private bool quittingSent;
+
+    internal void NotifyQuitting()
+    {
+        if (quittingSent) return;
+        quittingSent = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { Log.Error(e.ToString()); }
+        World.Current?.Profile.SaveIfDirty();
+    }
+
+    public void Vibrate() => Log.Info("Vibrate: this device has no vibration.");
+}

@@ -1,0 +1,23 @@
+namespace Vorn.Engine.Platform;
+
+/// <summary>The running world's application services (see <see cref="AppServices"/>).</summary>
+public static class Application
+{
+    private static AppServices App => World.Require().App;
+
+    public static string Version => App.Version;
+    public static string Identifier => App.Identifier;
+    public static string DataPath => App.DataPath;
+    public static string PersistentDataPath => App.PersistentDataPath;
+    public static string StreamingAssetsPath => App.StreamingAssetsPath;
+    public static bool IsPlaying => World.Current != null;
+    public static bool OpenURL(string url) => App.OpenURL(url);
+    public static void Quit() => App.Quit();
+    public static void Vibrate() => App.Vibrate();
+
+    public static event Action? Quitting
+    {
+        add => App.Quitting += value;
+        remove => App.Quitting -= value;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Vorn.Engine.Rendering;
+
+/// <summary>
+/// What one frame shows: the camera view and the items, sorted by space (world, then screen),
+/// sorting layer, order and then the order they were added. Hosts draw it; the engine never draws.
+/// Buffers are reused from frame to frame.
+/// </summary>
+public sealed class RenderList
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    private readonly List<RenderItem> items = new(1024);
+    private readonly List<Vector2> vertices = new(4096);
+    private int sequence;
+
+    public IReadOnlyList<RenderItem> Items => items;
+    public ReadOnlySpan<RenderItem> ItemSpan => CollectionsMarshal.AsSpan(items);
+    public ReadOnlySpan<Vector2> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    public Vector2 CameraPosition { get; set; }
+
+    /// <summary>Half the view height in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Color Background { get; set; } = new(0.08f, 0.08f, 0.12f);
+
+    public float PixelsPerUnit => ReferenceHeight / (2f * OrthographicSize);
+
+    public void Clear()
+    {
+        items.Clear();
+        vertices.Clear();
+        sequence = 0;
+    }
+
+    internal void SetView(Camera cam)
+    {
+        var p = cam.Transform.Position;
+        CameraPosition = new Vector2(p.X, p.Y) + cam.ShakeOffset;
+        OrthographicSize = cam.OrthographicSize;
+        Background = cam.BackgroundColor;
+    }
+
+    public Vector2 WorldToScreen(Vector2 world) => new(
+        (world.X - CameraPosition.X) * PixelsPerUnit + ReferenceWidth / 2f,
+        ReferenceHeight / 2f - (world.Y - CameraPosition.Y) * PixelsPerUnit);
+
+    public Vector2 ScreenToWorld(Vector2 screen) => new(
+        (screen.X - ReferenceWidth / 2f) / PixelsPerUnit + CameraPosition.X,
+        (ReferenceHeight / 2f - screen.Y) / PixelsPerUnit + CameraPosition.Y);
+
+    public void Add(RenderItem item)
+    {
+        item.Sequence = sequence++;
+        items.Add(item);
+    }
+
+    public void AddPolygon(RenderSpace space, int layer, int order, ReadOnlySpan<Vector2> points, Color color)
+    {
+        int start = vertices.Count;
+        foreach (var p in points) vertices.Add(p);
+        Add(new RenderItem { Kind = RenderKind.Polygon, Space = space, SortingLayer = layer, Order = order, Color = color, VertexStart = start, VertexCount = points.Length });
+    }
+
+    /// <summary>A rectangle of <paramref name="size"/> centred at the local origin, through <paramref name="matrix"/>.</summary>
+    public void AddQuad(RenderSpace space, int layer, int order, Matrix3x2 matrix, Vector2 center, Vector2 size, Color color)
+    {
+        var h = size / 2f;
+        Span<Vector2> pts = stackalloc Vector2[4]
+        {
+            Vector2.Transform(center + new Vector2(-h.X, -h.Y), matrix),
+            Vector2.Transform(center + new Vector2(h.X, -h.Y), matrix),
+            Vector2.Transform(center + new Vector2(h.X, h.Y), matrix),
+            Vector2.Transform(center + new Vector2(-h.X, h.Y), matrix),
+        };
+        AddPolygon(space, layer, order, pts, color);
+    }
+
+    public void AddRect(RenderSpace space, int layer, int order, Vector2 corner, Vector2 size, Color color, float outline = 0f) =>
+        Add(new RenderItem { Kind = RenderKind.Rect, Space = space, SortingLayer = layer, Order = order, A = corner, Size = size, Color = color, Thickness = outline });
+
+    public void AddCircle(RenderSpace space, int layer, int order, Vector2 center, float radius, Color color, float ring = 0f) =>
+        Add(new RenderItem { Kind = RenderKind.Circle, Space = space, SortingLayer = layer, Order = order, A = center, Radius = radius, Color = color, Thickness = ring });
+
+    public void AddCapsule(RenderSpace space, int layer, int order, Vector2 a, Vector2 b, float radius, Color color) =>
+        Add(new RenderItem { Kind = RenderKind.Capsule, Space = space, SortingLayer = layer, Order = order, A = a, B = b, Radius = radius, Color = color });
+
+    public void AddLine(RenderSpace space, int layer, int order, Vector2 a, Vector2 b, float thickness, Color color) =>
+        Add(new RenderItem { Kind = RenderKind.Line, Space = space, SortingLayer = layer, Order = order, A = a, B = b, Thickness = thickness, Color = color });
+
+    public void AddText(RenderSpace space, int layer, int order, string text, Vector2 anchor, float fontSize, Color color,
+        Vector2 pivot, float outline = 0f, Color outlineColor = default) =>
+        Add(new RenderItem
+        {
+            Kind = RenderKind.Text, Space = space, SortingLayer = layer, Order = order, Text = text, A = anchor,
+            FontSize = fontSize, Color = color, Pivot = pivot, Outline = outline, OutlineColor = outlineColor,
+        });
+
+    internal void Sort() => CollectionsMarshal.AsSpan(items).Sort(new ItemOrder());
+
+    private readonly struct ItemOrder : IComparer<RenderItem>
+    {
+        public int Compare(RenderItem x, RenderItem y)
+        {
+            int c = x.Space.CompareTo(y.Space);
+            if (c != 0) return c;
+            c = x.SortingLayer.CompareTo(y.SortingLayer);
+            if (c != 0) return c;
+            c = x.Order.CompareTo(y.Order);
+            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+        }
+    }
+}

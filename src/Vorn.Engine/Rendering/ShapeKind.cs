@@ -1,0 +1,3 @@
+namespace Vorn.Engine.Rendering;
+
+public enum ShapeKind { Rectangle, Circle, Capsule }

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Vorn.Engine.Rendering;
+
+/// <summary>Text in the world (or on the screen), centred on the object by default.</summary>
+public sealed class TextRenderer : Behaviour, IRenderable
+{
+    public string Text { get; set; } = "";
+    /// <summary>World units in world space, canvas pixels in screen space.</summary>
+    public float FontSize { get; set; } = 0.5f;
+    public Color Color { get; set; } = Color.White;
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black;
+    public RenderSpace Space { get; set; } = RenderSpace.World;
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    public void Render(RenderList list)
+    {
+        if (string.IsNullOrEmpty(Text)) return;
+        var p = Transform.Position;
+        float scale = MathF.Abs(Transform.LossyScale.Y);
+        list.AddText(Space, SortingLayer, SortingOrder, Text, new Vector2(p.X, p.Y), FontSize * scale, Color, Pivot,
+            Outline * scale, OutlineColor);
+    }
+}
