@@ -1,0 +1,15 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>
+/// Builds the object tree of one or more named scenes. Every non-abstract implementation with a
+/// parameterless constructor in this assembly is registered by <see cref="SceneCatalog"/>.
+/// </summary>
+public interface ISceneBuilder
+{
+    /// <summary>The scene names this builder makes (a stage builder makes "1", "2", …).</summary>
+    IEnumerable<string> SceneNames { get; }
+
+    void Build(Scene scene);
+}

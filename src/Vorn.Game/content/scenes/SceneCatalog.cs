@@ -1,0 +1,46 @@
+using System.Reflection;
+using Vorn.Engine;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>The one place where every scene of the game is registered with a world.</summary>
+public static class SceneCatalog
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string StartupScene = "Startup";
+
+    /// <summary>Shown when the start-up scene is not part of this build.</summary>
+    public const string TitleScene = "Title";
+
+    private static readonly Lazy<IReadOnlyList<ISceneBuilder>> builders = new(FindBuilders);
+
+    public static IReadOnlyList<ISceneBuilder> Builders => builders.Value;
+
+    private static IReadOnlyList<ISceneBuilder> FindBuilders()
+    {
+        var list = new List<ISceneBuilder>();
+        foreach (var t in typeof(SceneCatalog).Assembly.GetTypes())
+        {
+            if (t.IsAbstract || t.IsInterface || !typeof(ISceneBuilder).IsAssignableFrom(t)) continue;
+            if (t.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) == null) continue;
+            list.Add((ISceneBuilder)Activator.CreateInstance(t)!);
+        }
+        list.Sort((a, b) => string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName));
+        return list;
+    }
+
+    public static void RegisterAll(WorldScenes scenes)
+    {
+        foreach (var b in Builders)
+            foreach (var name in b.SceneNames)
+            {
+                if (scenes.HasScene(name))
+                    throw new InvalidOperationException($"Scene '{name}' is built by two builders.");
+                var builder = b;
+                scenes.Register(name, builder.Build);
+            }
+    }
+
+    /// <summary>The first scene to load: the start-up scene when present, else the title.</summary>
+    public static string FirstScene(WorldScenes scenes) => scenes.HasScene(StartupScene) ? StartupScene : TitleScene;
+}
