@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Game.Content.Scenes;
+using Vorn.Game.Core;
 
 namespace Vorn.Game;
 

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 
-namespace Vorn.Game;
+namespace Vorn.Game.Core;
 
 /// <summary>The game's physics and query layers (the engine owns 0–5).</summary>
 public static class GameLayers
