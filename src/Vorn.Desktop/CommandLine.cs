@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Vorn.Desktop;
+
+/// <summary>The options of the vorn command. Unknown options are errors.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        usage: vorn [options]
+          --scene NAME        start in scene NAME instead of the start-up scene
+          --data-dir DIR      folder for the profile, user database and logs
+          --seed N            seed of the random source (default 12345)
+          --width W           window width in pixels (default 1280)
+          --height H          window height in pixels (default 720)
+          --fullscreen        start in full screen
+          --headless          run without a window (needs --frames)
+          --frames N          stop after N frames
+          --screenshot FILE   write a PNG of the last frame to FILE (needs a window)
+          --help              show this text
+        """;
+
+    public string? Scene { get; private set; }
+    public string? DataDir { get; private set; }
+    public int Seed { get; private set; } = 12345;
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on error returns null with the reason.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            int? Int(int min)
+            {
+                var v = Value();
+                return v != null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min ? n : null;
+            }
+            switch (a)
+            {
+                case "--scene": c.Scene = Value(); if (c.Scene == null) { error = "--scene needs a name"; return null; } break;
+                case "--data-dir": c.DataDir = Value(); if (c.DataDir == null) { error = "--data-dir needs a folder"; return null; } break;
+                case "--seed":
+                {
+                    var v = Value();
+                    if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) { error = "--seed needs an integer"; return null; }
+                    c.Seed = s;
+                    break;
+                }
+                case "--width": { var n = Int(320); if (n == null) { error = "--width needs a number of at least 320"; return null; } c.Width = n.Value; break; }
+                case "--height": { var n = Int(180); if (n == null) { error = "--height needs a number of at least 180"; return null; } c.Height = n.Value; break; }
+                case "--frames": { var n = Int(1); if (n == null) { error = "--frames needs a positive number"; return null; } c.Frames = n.Value; break; }
+                case "--screenshot": c.Screenshot = Value(); if (c.Screenshot == null) { error = "--screenshot needs a file name"; return null; } break;
+                case "--fullscreen": c.Fullscreen = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--help": case "-h": c.Help = true; break;
+                default: error = $"unknown option '{a}'"; return null;
+            }
+        }
+        if (c.Headless && c.Frames == null) { error = "--headless needs --frames N"; return null; }
+        if (c.Headless && c.Screenshot != null) { error = "--screenshot needs a window; drop --headless"; return null; }
+        return c;
+    }
+}
