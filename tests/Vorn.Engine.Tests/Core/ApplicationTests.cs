@@ -1,0 +1,33 @@
+using Vorn.Engine;
+using Vorn.Engine.Platform;
+
+namespace Vorn.Engine.Tests.Core;
+
+public class ApplicationTests
+{
+    [Theory]
+    [InlineData("https://example.com/page?a=1", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.com; rm -rf ~", false)]
+    [InlineData("", false)]
+    public void OnlyHttpAndHttpsLinksReachTheOpener(string url, bool opened)
+    {
+        var opener = new RecordingUrlOpener();
+        using var host = new HeadlessHost(new WorldOptions { UrlOpener = opener, PersistProfile = false });
+        Assert.Equal(opened, Application.OpenURL(url));
+        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
+        if (!opened) Assert.Single(host.Log.Errors);
+    }
+
+    [Fact]
+    public void IdentifierAndFoldersComeFromTheOptions()
+    {
+        using var host = new HeadlessHost(new WorldOptions { DataDirectory = "/tmp/vorn-x", Version = "2.0.1", PersistProfile = false });
+        Assert.Equal("com.vorn.game", Application.Identifier);
+        Assert.Equal("2.0.1", Application.Version);
+        Assert.Equal("/tmp/vorn-x", Application.PersistentDataPath);
+        Assert.EndsWith("StreamingAssets", Application.StreamingAssetsPath);
+    }
+}
