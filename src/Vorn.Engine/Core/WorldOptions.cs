@@ -27,4 +27,7 @@ public sealed class WorldOptions
 
     /// <summary>Save the profile file. Tests that only need memory can turn this off.</summary>
     public bool PersistProfile { get; set; } = true;
+
+    /// <summary>Sound output. Null = silent (headless); a backend that finds no device also ends up silent.</summary>
+    public Audio.IAudioBackend? AudioBackend { get; set; }
 }

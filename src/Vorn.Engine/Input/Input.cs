@@ -13,6 +13,11 @@ public static class Input
     public static bool GetKeyUp(Key k) => State.GetKeyUp(k);
     public static bool GetButton(GamepadButton b) => State.GetButton(b);
     public static bool GetButtonDown(GamepadButton b) => State.GetButtonDown(b);
+    public static bool GetButtonUp(GamepadButton b) => State.GetButtonUp(b);
+    public static bool GetAction(string action) => State.GetAction(action);
+    public static bool GetActionDown(string action) => State.GetActionDown(action);
+    public static bool GetActionUp(string action) => State.GetActionUp(action);
+    public static InputBindings Bindings => State.Bindings;
     public static Vector2 MousePosition => State.PointerPosition;
     public static bool GetMouseButton(int button) => State.GetPointer(button);
     public static bool GetMouseButtonDown(int button) => State.GetPointerDown(button);

@@ -94,5 +94,22 @@ public sealed class InputState
         return MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
     }
 
+    // ---- actions ----
+
+    /// <summary>Named actions and the controls bound to them.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Any control bound to <paramref name="action"/> is held.</summary>
+    public bool GetAction(string action) => Bindings.Any(this, action, previousFrame: false);
+
+    /// <summary>The action went from not held to held this frame.</summary>
+    public bool GetActionDown(string action) => Bindings.Any(this, action, false) && !Bindings.Any(this, action, true);
+
+    /// <summary>The action went from held to not held this frame.</summary>
+    public bool GetActionUp(string action) => !Bindings.Any(this, action, false) && Bindings.Any(this, action, true);
+
+    internal bool WasKey(Key k) => keyPrev[(int)k];
+    internal bool WasButton(GamepadButton b) => padPrev[(int)b];
+
     private static float Dead(float v) => MathF.Abs(v) < 0.2f ? 0 : Math.Clamp(v, -1f, 1f);
 }
