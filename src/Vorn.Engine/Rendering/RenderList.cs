@@ -100,13 +100,17 @@ public sealed class RenderList
             FontSize = fontSize, Color = color, Pivot = pivot, Outline = outline, OutlineColor = outlineColor,
         });
 
-    internal void Sort() => CollectionsMarshal.AsSpan(items).Sort(new ItemOrder());
+    // A cached delegate, and the space compared as a number: Enum.CompareTo boxes both sides on
+    // every comparison, which cost hundreds of bytes per item each frame.
+    private static readonly Comparison<RenderItem> itemOrder = new ItemOrder().Compare;
+
+    internal void Sort() => CollectionsMarshal.AsSpan(items).Sort(itemOrder);
 
     private readonly struct ItemOrder : IComparer<RenderItem>
     {
         public int Compare(RenderItem x, RenderItem y)
         {
-            int c = x.Space.CompareTo(y.Space);
+            int c = ((int)x.Space).CompareTo((int)y.Space);
             if (c != 0) return c;
             c = x.SortingLayer.CompareTo(y.SortingLayer);
             if (c != 0) return c;
