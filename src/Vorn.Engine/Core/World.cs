@@ -277,7 +277,9 @@ public sealed class World : IDisposable
                 var go = batchTouched[i];
                 if (!go.IsDestroyed && go.ActiveInHierarchy) WakeComponents(go);
             }
-            batchTouched.Clear();
+            // An Awake above may build its own batch (Instantiate); drop only this batch's entries so
+            // the enclosing wake loop keeps its own.
+            batchTouched.RemoveRange(first, batchTouched.Count - first);
         }
     }
 
