@@ -1,0 +1,76 @@
+using Vorn.Engine.Platform;
+
+namespace Vorn.Game.Core;
+
+/// <summary>
+/// Reads the player's progress from the profile store. Every read asks whether the key exists first and
+/// falls back to the reader's own default without writing anything, so two readers of one key may
+/// disagree about an absent value ("CurrentMapIndex" is 1 at the end of a stage and 0 on the map).
+/// Writers call <see cref="ProfileStore.SetInt"/> directly with the keys of <see cref="GlobalVariable"/>.
+/// </summary>
+public static class GameProfile
+{
+    public const int DefaultHero = (int)HeroName.ShadowBlade;
+    public const int DefaultLevel = 1;
+    public const int DefaultCoin = 0;
+    public const int DefaultMapIndexAtStageEnd = 1;
+    public const int DefaultMapIndexOnMap = 0;
+    public const int DefaultTutorialInGameStage = 1;
+    public const int DefaultTutorialLobby = 0;
+
+    /// <summary>The enumerator text used in profile keys ("ShadowBlade", "Thunderforge").</summary>
+    public static string HeroText(HeroName hero) => hero switch
+    {
+        HeroName.none => "none",
+        HeroName.ShadowBlade => "ShadowBlade",
+        HeroName.Thunderforge => "Thunderforge",
+        _ => hero.ToString(),
+    };
+
+    /// <summary>A per-hero level key: the hero's text directly followed by the suffix ("ShadowBladecurrentSwordLevel").</summary>
+    public static string HeroKey(HeroName hero, string suffix) => HeroText(hero) + suffix;
+
+    /// <summary>The purchase key: "AlreadyBuy" directly followed by the hero's text.</summary>
+    public static string AlreadyBuyKey(HeroName hero) => GlobalVariable.AlreadyBuy + HeroText(hero);
+
+    /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent (nothing is written).</summary>
+    public static int ReadOrDefault(string key, int defaultValue) =>
+        ProfileStore.HasKey(key) ? ProfileStore.GetInt(key, defaultValue) : defaultValue;
+
+    /// <summary>A level read: 1 when absent.</summary>
+    public static int GetLevel(string key) => ReadOrDefault(key, DefaultLevel);
+
+    /// <summary>A gold read: 0 when absent.</summary>
+    public static int GetCoin(string key) => ReadOrDefault(key, DefaultCoin);
+
+    public static int GetCurrentCoin() => GetCoin(GlobalVariable.CurrentCoin);
+
+    /// <summary>The selected hero; <see cref="HeroName.ShadowBlade"/> when absent.</summary>
+    public static HeroName GetCurrentHero() => (HeroName)ReadOrDefault(GlobalVariable.CurrentHero, DefaultHero);
+
+    /// <summary>Level of <paramref name="hero"/> under a per-hero suffix such as <see cref="GlobalVariable.Skill2Level"/>.</summary>
+    public static int GetHeroLevel(HeroName hero, string suffix) => GetLevel(HeroKey(hero, suffix));
+
+    /// <summary>Level of the current hero under a per-hero suffix.</summary>
+    public static int GetCurrentHeroLevel(string suffix) => GetHeroLevel(GetCurrentHero(), suffix);
+
+    /// <summary>"CurrentMapIndex" as the end-of-stage flow reads it: 1 when absent.</summary>
+    public static int GetMapIndexAtStageEnd() => ReadOrDefault(GlobalVariable.CurrentMapIndex, DefaultMapIndexAtStageEnd);
+
+    /// <summary>"CurrentMapIndex" as the map reads it: 0 when absent.</summary>
+    public static int GetMapIndexOnMap() => ReadOrDefault(GlobalVariable.CurrentMapIndex, DefaultMapIndexOnMap);
+
+    public static int GetTutorialInGameStage() => ReadOrDefault(GlobalVariable.TutorialInGameStage, DefaultTutorialInGameStage);
+
+    /// <summary>True once the lobby tutorial has been finished.</summary>
+    public static bool IsLobbyTutorialDone() => ReadOrDefault(GlobalVariable.TutorialLobby, DefaultTutorialLobby) == 1;
+
+    /// <summary>Only the presence of "FirstTimePlay" counts; its value is never read.</summary>
+    public static bool HasPlayedBefore() => ProfileStore.HasKey(GlobalVariable.FirstTimePlay);
+
+    /// <summary>"SoundOnOff" = 1 mutes; absent or 0 is sound on.</summary>
+    public static bool IsSoundMuted() => ReadOrDefault(GlobalVariable.SoundOnOff, 0) == 1;
+
+    /// <summary>A hero counts as bought when its purchase key is present with a value above 0.</summary>
+    public static bool IsHeroBought(HeroName hero) => ReadOrDefault(AlreadyBuyKey(hero), 0) > 0;
+}

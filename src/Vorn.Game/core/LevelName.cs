@@ -1,0 +1,37 @@
+namespace Vorn.Game.Core;
+
+/// <summary>Row label of the upgrade and reward tables; rows are matched by this integer value.</summary>
+public enum LevelName
+{
+    none = 0,
+    Lv1 = 1,
+    Lv2 = 2,
+    Lv3 = 3,
+    Lv4 = 4,
+    Lv5 = 5,
+    Lv6 = 6,
+    Lv7 = 7,
+    Lv8 = 8,
+    Lv9 = 9,
+    Lv10 = 10,
+    Lv11 = 11,
+    Lv12 = 12,
+    Lv13 = 13,
+    Lv14 = 14,
+    Lv15 = 15,
+    Lv16 = 16,
+    Lv17 = 17,
+    Lv18 = 18,
+    Lv19 = 19,
+    Lv20 = 20,
+    Lv21 = 21,
+    Lv22 = 22,
+    Lv23 = 23,
+    Lv24 = 24,
+    Lv25 = 25,
+    Lv26 = 26,
+    Lv27 = 27,
+    Lv28 = 28,
+    Lv29 = 29,
+    Lv30 = 30,
+}
