@@ -1,0 +1,56 @@
+using Vorn.Game.Content;
+
+namespace Vorn.Game.Core;
+
+/// <summary>Skeleton data, animation controller and price of each hero; lookups use the first row of the hero.</summary>
+public sealed class DataPlayerCharacter : IValidatedContent
+{
+    public const int DefaultPrice = 100;
+
+    public List<CharacterSkin> listSkin = new();
+
+    private CharacterSkin? Find(HeroName name)
+    {
+        var rows = listSkin;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].name == name) return rows[i];
+        return null;
+    }
+
+    /// <summary>Id of the hero's skeleton data, or null when the hero has no row.</summary>
+    public string? GetCharacterSkin(HeroName name) => Find(name)?.skin;
+
+    /// <summary>Id of the hero's animation controller, or null when the hero has no row.</summary>
+    public string? GetCharacterAimController(HeroName name) => Find(name)?.anim;
+
+    public int GetCharacterPrice(HeroName name) => Find(name)?.price ?? DefaultPrice;
+
+    public bool GetAlreadyBuy(HeroName name) => Find(name)?.isAlreadyBuy ?? false;
+
+    /// <summary>Marks every row of the hero as bought, in memory only.</summary>
+    public void SetAlreadyBuy(HeroName name)
+    {
+        var rows = listSkin;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].name == name) rows[i].isAlreadyBuy = true;
+    }
+
+    public void Validate(ContentErrors errors)
+    {
+        errors.Require(listSkin != null, "(root)", nameof(listSkin), "is missing");
+        errors.Require(listSkin!.Count > 0, "(root)", nameof(listSkin), "has no rows");
+        for (int i = 0; i < listSkin.Count; i++)
+        {
+            string entry = $"listSkin[{i}]";
+            var row = listSkin[i];
+            errors.Require(row != null, entry, "(row)", "is null");
+            errors.Require(row!.name != HeroName.none, entry, nameof(CharacterSkin.name), "must name a hero");
+            for (int j = 0; j < i; j++)
+                errors.Require(listSkin[j].name != row.name, entry, nameof(CharacterSkin.name),
+                    $"{row.name} already has a row (listSkin[{j}])");
+            TableRules.RequireId(errors, row.skin, nameof(CharacterSkin.skin), entry);
+            TableRules.RequireId(errors, row.anim, nameof(CharacterSkin.anim), entry);
+            errors.Require(row.price >= 0, entry, nameof(CharacterSkin.price), "must not be negative");
+        }
+    }
+}
