@@ -1,0 +1,228 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Combat;
+
+/// <summary>
+/// The scene's pools of ready-made objects (hit effects, damage numbers, projectiles), handed out by kind
+/// instead of being created and destroyed many times a second. Copies are built asleep and inactive, queued
+/// first in, first out, and never destroyed by the pool. Failures are silent apart from the lines logged in
+/// <see cref="isDebug"/> mode: callers get null and cope with it.
+/// A kind listed twice in <see cref="pools"/> logs one error naming the kind and only its first entry is
+/// used; an entry without a prefab logs one error and is left out.
+/// </summary>
+public class ObjectPooler : Behaviour
+{
+    private static ObjectPooler? _instance;
+
+    /// <summary>Write diagnostic lines to the log.</summary>
+    public bool isDebug;
+    /// <summary>When false the pooler (and its copies) survives scene loads.</summary>
+    public bool shouldDestroyOnLoad = true;
+    /// <summary>Copies built by expansion so far, counted over every pool together.</summary>
+    public int extensionSize;
+    public List<Pool> pools = new();
+
+    public readonly Dictionary<ObjectPoolName, GameObject> parents = new();
+    public readonly Dictionary<ObjectPoolName, Queue<GameObject>> poolDictionary = new();
+    public readonly Dictionary<ObjectPoolName, List<GameObject>> activeObjects = new();
+
+    // The first accepted configuration of each kind; expansion builds from it.
+    private readonly Dictionary<ObjectPoolName, Pool> configs = new();
+
+    // onResetPools keeps its handlers in a list and each copy's give-back delegate is made once, so handing
+    // objects out and taking them back allocates nothing.
+    private readonly List<Action> resetHandlers = new();
+    private readonly Dictionary<IPooledObject, Action> discardHandlers = new();
+    private readonly List<Action> resetScratch = new();
+    private readonly List<GameObject> activeScratch = new();
+
+    /// <summary>Gathers the give-back operations of handed-out <see cref="IPooledObject"/>s.</summary>
+    public event Action onResetPools
+    {
+        add => resetHandlers.Add(value);
+        remove => resetHandlers.Remove(value);
+    }
+
+    /// <summary>The pooler of the running scene; when there is none, an empty one named "ObjectPooler" is created.</summary>
+    public static ObjectPooler Instance
+    {
+        get
+        {
+            if (_instance == null || _instance.GameObject.World != World.Current)
+            {
+                var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+                // Inside a scene build the new component wakes later; it is the instance from now on.
+                _instance = pooler;
+            }
+            return _instance;
+        }
+    }
+
+    public override void Awake()
+    {
+        _instance = this;
+        if (!shouldDestroyOnLoad) DontDestroyOnLoad(GameObject);
+
+        parents.Clear();
+        poolDictionary.Clear();
+        activeObjects.Clear();
+        configs.Clear();
+        foreach (var pool in pools)
+        {
+            if (pool == null) continue;
+            if (configs.ContainsKey(pool.tag))
+            {
+                Log.Error($"ObjectPooler: pool '{pool.tag}' is listed twice; only its first entry is used.");
+                continue;
+            }
+            if (pool.prefab == null)
+            {
+                Log.Error($"ObjectPooler: pool '{pool.tag}' has no prefab; it is left out.");
+                continue;
+            }
+            configs[pool.tag] = pool;
+
+            var holder = new GameObject(pool.tag + "_Pool");
+            holder.Transform.SetParent(Transform, false);
+            parents[pool.tag] = holder;
+            activeObjects[pool.tag] = new List<GameObject>();
+
+            var queue = new Queue<GameObject>(Math.Max(0, pool.amount));
+            for (int i = 0; i < pool.amount; i++)
+                queue.Enqueue(CreateCopy(pool.prefab, holder.Transform));
+            poolDictionary[pool.tag] = queue;
+        }
+    }
+
+    /// <summary>Builds an inactive copy under the holder; it wakes the first time it is handed out.</summary>
+    private GameObject CreateCopy(Prefab prefab, Transform holder)
+    {
+        GameObject? copy = null;
+        GameObject.World.BuildInBatch(() =>
+        {
+            copy = Instantiate(prefab, holder);
+            copy.SetActive(false);
+        });
+        return copy!;
+    }
+
+    /// <summary>An idle copy of <paramref name="tag"/>, activated, placed and rotated; null when none can be had.</summary>
+    public GameObject? GetFromPool(ObjectPoolName tag, Vector3 position, Quaternion rotation)
+    {
+        if (!poolDictionary.TryGetValue(tag, out var queue))
+        {
+            if (isDebug) Log.Error("Pool tag not found!");
+            return null;
+        }
+
+        // A copy destroyed by someone else is useless; drop it rather than hand it out.
+        while (queue.Count > 0 && queue.Peek() == null) queue.Dequeue();
+
+        GameObject obj;
+        if (queue.Count == 0)
+        {
+            var pool = configs[tag];
+            if (pool.shouldExpandPool && (pool.extensionLimit <= 0 || pool.extensionLimit > extensionSize))
+            {
+                obj = CreateCopy(pool.prefab!, parents[tag].Transform);
+                if (isDebug) Log.Info(tag + " pool incremented!");
+                extensionSize++;
+            }
+            else if (pool.shouldExpandPool)
+            {
+                if (isDebug) Log.Error("You have no room left for extension on your pool: " + tag + ".");
+                return null;
+            }
+            else
+            {
+                if (isDebug) Log.Error("You have no object left on your pool: " + tag + ".");
+                return null;
+            }
+        }
+        else
+        {
+            obj = queue.Dequeue();
+        }
+
+        obj.SetActive(true);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+
+        var pooled = obj.GetComponent<IPooledObject>();
+        if (pooled != null)
+        {
+            pooled.OnRequestedFromPool();
+            resetHandlers.Add(DiscardHandler(pooled));
+        }
+
+        activeObjects[tag].Add(obj);
+        return obj;
+    }
+
+    /// <summary>Makes <paramref name="o"/> idle again in the pool of <paramref name="tag"/>.</summary>
+    public void ReturnToPool(ObjectPoolName tag, GameObject? o)
+    {
+        if (!poolDictionary.TryGetValue(tag, out var queue))
+        {
+            if (isDebug) Log.Error("Pool tag not found!");
+            return;
+        }
+        if (o is null) return;
+        activeObjects[tag].Remove(o);
+        // A destroyed copy cannot be used again; forget it instead of queueing it.
+        if (o == null) return;
+        queue.Enqueue(o);
+        o.SetActive(false);
+
+        if (resetHandlers.Count > 0)
+        {
+            var pooled = o.GetComponent<IPooledObject>();
+            if (pooled != null) resetHandlers.Remove(DiscardHandler(pooled));
+        }
+    }
+
+    /// <summary>Asks every handed-out object of <paramref name="tag"/> to give itself back.</summary>
+    public void ResetPool(ObjectPoolName tag)
+    {
+        if (!activeObjects.TryGetValue(tag, out var active))
+        {
+            if (isDebug) Log.Error("Couldn't reset the pool '" + tag + "': Pool tag not found!");
+            return;
+        }
+        // Walk a snapshot: DiscardToPool usually returns the object, which edits the active list.
+        activeScratch.Clear();
+        activeScratch.AddRange(active);
+        foreach (var o in activeScratch)
+        {
+            if (o == null) continue;
+            o.GetComponent<IPooledObject>()?.DiscardToPool();
+        }
+        activeScratch.Clear();
+    }
+
+    /// <summary>Raises <see cref="onResetPools"/>: every handed-out <see cref="IPooledObject"/> gives itself back.</summary>
+    public void ResetAllPools()
+    {
+        resetScratch.Clear();
+        resetScratch.AddRange(resetHandlers);
+        foreach (var handler in resetScratch) handler();
+        resetScratch.Clear();
+    }
+
+    private Action DiscardHandler(IPooledObject pooled)
+    {
+        if (!discardHandlers.TryGetValue(pooled, out var handler))
+        {
+            handler = pooled.DiscardToPool;
+            discardHandlers[pooled] = handler;
+        }
+        return handler;
+    }
+
+    public override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+}
