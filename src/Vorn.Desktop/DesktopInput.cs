@@ -49,5 +49,6 @@ internal static class DesktopInput
             if (Raylib.IsMouseButtonPressed(mb) && !Raylib.IsMouseButtonDown(mb)) input.TapPointer(b);
         }
         input.ScrollDelta = Raylib.GetMouseWheelMove();
+        DesktopGamepad.Read(input);
     }
 }

@@ -17,8 +17,11 @@ internal static class Launch
             LogToFile = true,
             LogToMemory = false,
             UrlOpener = windowed ? new DesktopUrlOpener() : new RecordingUrlOpener(),
+            AudioBackend = windowed ? new RaylibAudioBackend() : null,
         };
         var world = new World(options);
+        // Open the sound device now, so a machine without one is reported once at start-up.
+        world.GetSystem<Vorn.Engine.Audio.AudioMixer>();
         GameSetup.Configure(world);
         return world;
     }

@@ -15,8 +15,9 @@ public sealed class AudioMixer : WorldSystem
     public const string AudioOffMessage = "Audio is off: no sound device was found.";
 
     private const int ChunkFrames = 4096;
-    // A backend that keeps asking would otherwise hold the frame forever.
-    private const int MaxChunksPerFrame = 256;
+    // How far the mix may run ahead of real time. Sound cards ask for a buffer's worth at most; a
+    // device that drains faster than it plays must not make the music race or the frame stall.
+    private const int MaxLeadFrames = SampleRate / 5;
 
     private struct Voice
     {
@@ -33,6 +34,7 @@ public sealed class AudioMixer : WorldSystem
     private IAudioBackend backend = null!;
     private bool audible;
     private long serial;
+    private double budget = MaxLeadFrames;
     private float masterVolume = 1f;
 
     public IAudioBackend Backend => backend;
@@ -89,12 +91,16 @@ public sealed class AudioMixer : WorldSystem
     protected internal override void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.EndOfFrame) return;
-        backend.Advance(World.Time.UnscaledDeltaTime);
+        float dt = World.Time.UnscaledDeltaTime;
+        backend.Advance(dt);
+        double due = (double)dt * SampleRate;
+        budget = Math.Min(budget + due, due + MaxLeadFrames);
         bool hold = PauseWhenTimeStops && World.Time.TimeScale == 0;
-        for (int chunk = 0; chunk < MaxChunksPerFrame; chunk++)
+        while (budget >= 1)
         {
-            int frames = Math.Min(backend.FramesWanted, ChunkFrames);
+            int frames = (int)Math.Min(Math.Min(backend.FramesWanted, ChunkFrames), budget);
             if (frames <= 0) break;
+            budget -= frames;
             MixChunk(frames, hold);
         }
     }
