@@ -45,8 +45,8 @@ public class SynthTests
     [InlineData(0.5f, 0.7f, 0f)]
     [InlineData(0.5f, 0.9f, 0f)]
     // a gate shorter than the attack releases from part-way up
-    [InlineData(0.05f, 0.05f, 0.5f)]
-    [InlineData(0.05f, 0.15f, 0.25f)]
+    [InlineData(0.02f, 0.02f, 0.2f)]
+    [InlineData(0.02f, 0.12f, 0.1f)]
     public void EnvelopeRisesDecaysHoldsAndReleases(float gate, float t, float level)
     {
         var env = new Envelope(0.1f, 0.1f, 0.5f, 0.2f);
