@@ -1,0 +1,3 @@
+namespace Vorn.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,166 @@
+using Vorn.Engine.Animation;
+using static Vorn.Engine.Tests.Animation.AnimationKit;
+
+namespace Vorn.Engine.Tests.Animation;
+
+public class ControllerTests
+{
+    private sealed class Tally : StateMachineBehaviour
+    {
+        public int Enters;
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Enters++;
+    }
+
+    private static AnimatorController WithTally(string name) => new AnimatorControllerBuilder(name)
+        .Trigger("Jump").Bool("Run").Int("DieType", 2).Float("WalkSpeed", 1.5f)
+        .Layer("Base Layer", l => l
+            .State("Idle", s => s.Clip(1f, loop: true).Behaviour<Tally>())
+            .State("Other", s => s.Clip(1f, loop: true)))
+        .Build();
+
+    [Fact]
+    public void SwappingTheControllerStartsOverFromItsDefaults()
+    {
+        var first = WithTally("first");
+        var second = WithTally("second");
+        using var host = Host();
+        var (a, _) = Spawn(first);
+        var oldTally = a.GetBehaviour<Tally>();
+        a.SetBool("Run", true);
+        a.SetInteger("DieType", 3);
+        a.SetFloat("WalkSpeed", 9f);
+        a.Play("Other");
+        host.Step(0.25f);
+        a.SetTrigger("Jump");
+
+        a.RuntimeAnimatorController = second;
+        Assert.False(a.GetBool("Run"));
+        Assert.False(a.GetBool("Jump"));
+        Assert.Equal(2, a.GetInteger("DieType"));
+        Assert.Equal(1.5f, a.GetFloat("WalkSpeed"));
+        Assert.Equal("Idle", Current(a));
+        Assert.Equal(0f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        Assert.NotSame(oldTally, a.GetBehaviour<Tally>());
+        Assert.Same(second, a.RuntimeAnimatorController);
+
+        host.Step(0.25f);
+        Assert.Equal(1, a.GetBehaviour<Tally>()!.Enters);
+        Assert.Equal(0.25f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 5);
+    }
+
+    [Fact]
+    public void DisablingTheComponentFreezesItButDeactivatingTheObjectResetsIt()
+    {
+        using var host = Host();
+        var (a, log) = Spawn(AnimatorController.FromJson(HeroJson));
+        a.SetFloat("WalkSpeed", 2f);
+        a.Play("ComboGroundAttack.Attack1");
+        host.Step(0.125f);
+
+        a.Enabled = false;
+        host.StepFrames(10, 0.125f);
+        Assert.Empty(log.Calls);
+        Assert.Equal(0.25f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 5);
+        a.Enabled = true;
+        host.Step(0.125f);
+        Assert.Equal(new[] { "Hit" }, log.Calls);
+
+        a.GameObject.SetActive(false);
+        host.Step(0.125f);
+        a.GameObject.SetActive(true);
+        Assert.Equal("Idle", Current(a));
+        Assert.Equal(1f, a.GetFloat("WalkSpeed"));
+    }
+
+    [Fact]
+    public void UnknownParametersAreIgnoredWithOneErrorPerName()
+    {
+        using var host = Host();
+        var (a, _) = Spawn(AnimatorController.FromJson(HeroJson));
+        for (int i = 0; i < 5; i++)
+        {
+            a.SetFloat("Walkspeed", 1f);
+            a.SetTrigger("Run"); // a bool, not a trigger
+            host.Step();
+        }
+        Assert.Equal(0f, a.GetFloat("Walkspeed"));
+        Assert.False(a.GetBool("Run"));
+        var errors = host.Log.Errors.ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Contains("'Walkspeed' does not exist"));
+        Assert.Contains(errors, e => e.Contains("'Run' is a bool"));
+    }
+
+    [Fact]
+    public void TheJsonFormRoundTripsWhatTheBuilderWrites()
+    {
+        var def = new AnimatorControllerBuilder("round")
+            .Trigger("Attack").Float("WalkSpeed", 1f).Int("DieType")
+            .Clip("Swing", 0.4f, false, e => e.Event(0.2f, "Lunge", floatValue: 0.5f).Event(0.3f, "Say", stringValue: "x"))
+            .Layer("Base Layer", l => l
+                .State("Idle", s => s.Clip(1f, loop: true).Tag("Calm").Speed(1.5f, "WalkSpeed"))
+                .SubMachine("Combo", m => m.State("Swing", s => s.Clip("Swing").ToExit(t => t.ExitTime(0.9f).NormalizedDuration(0.1f).Offset(0.2f))))
+                .AnyState("Combo", t => t.If("Attack").CanTransitionToSelf(false))
+                .Default("Idle"))
+            .ToDef();
+        var back = AnimatorControllerDef.FromJson(def.ToJson(), "round.json");
+        Assert.Equal(def.ToJson(), back.ToJson());
+
+        var c = AnimatorController.Build(back);
+        var swing = c.FindState("Combo.Swing")!;
+        var exit = swing.Transitions[0];
+        Assert.True(exit.IsExit);
+        Assert.Equal("Idle", exit.Destination.Name);
+        Assert.Equal(0.9f, exit.ExitTime);
+        Assert.False(exit.HasFixedDuration);
+        Assert.Equal(2, swing.Clip.Events.Count);
+        Assert.False(c.Layers[0].AnyStateTransitions[0].CanTransitionToSelf);
+        Assert.Equal("Calm", c.FindState("Idle")!.Tag);
+    }
+
+    public static TheoryData<string, string[]> BadControllers => new()
+    {
+        { """{ "layers": [] }""", new[] { "layers", "at least one layer" } },
+        { """{ "layers": [ { "name": "L", "states": [] } ] }""", new[] { "layer 'L'", "has no states" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A" }, { "name": "A" } ] } ] }""", new[] { "state 'A'", "another state" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A.B" } ] } ] }""", new[] { "'A.B'", "cannot contain '.'" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "clip": "Nope" } ] } ] }""", new[] { "state 'A'", "'clip' 'Nope'" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "transitions": [ { "to": "B", "conditions": [ { "parameter": "X" } ] } ] } ] } ] }""",
+            new[] { "state 'A', transition 1", "'to' 'B'" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "transitions": [ { "to": "A" } ] } ] } ] }""",
+            new[] { "transition 1", "needs at least one condition" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "transitions": [ { "to": "A", "conditions": [ { "parameter": "X" } ] } ] } ] } ] }""",
+            new[] { "condition 1", "'parameter' 'X' is not a parameter" } },
+        { """{ "parameters": [ { "name": "F", "type": "Float" } ], "layers": [ { "name": "L", "states": [ { "name": "A", "transitions": [ { "to": "A", "conditions": [ { "parameter": "F", "mode": "Equals" } ] } ] } ] } ] }""",
+            new[] { "condition 1", "Equals cannot test the float parameter 'F'" } },
+        { """{ "parameters": [ { "name": "P", "type": "Bool" }, { "name": "P", "type": "Int" } ], "layers": [ { "name": "L", "states": [ { "name": "A" } ] } ] }""",
+            new[] { "parameter 'P'", "another parameter" } },
+        { """{ "clips": [ { "name": "C", "length": 1, "events": [ { "time": 2, "function": "Hit" } ] } ], "layers": [ { "name": "L", "states": [ { "name": "A" } ] } ] }""",
+            new[] { "clip 'C', event 1", "'time' 2 is outside" } },
+        { """{ "clips": [ { "name": "C", "length": 0 } ], "layers": [ { "name": "L", "states": [ { "name": "A" } ] } ] }""",
+            new[] { "clip 'C'", "'length' must be above 0" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "speedParameter": "S" } ] } ] }""", new[] { "state 'A'", "'speedParameter' 'S'" } },
+        { """{ "layers": [ { "name": "L", "defaultState": "Z", "states": [ { "name": "A" } ] } ] }""", new[] { "'defaultState' 'Z'" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A" } ], "anyStateTransitions": [ { "exit": true, "exitTime": 1 } ] } ] }""",
+            new[] { "any-state transition 1", "cannot go to the exit" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "trasitions": [] } ] } ] }""", new[] { "trasitions" } },
+        { """{ "layers": [ { "name": "L", "states": [ { "name": "A", "speed": "fast" } ] } ] }""", new[] { "speed" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadControllers))]
+    public void MalformedDataNamesTheSourceTheEntryAndTheField(string json, string[] fragments)
+    {
+        var e = Assert.Throws<ArgumentException>(() => AnimatorController.FromJson(json, "enemy.json"));
+        Assert.StartsWith("enemy.json: ", e.Message);
+        foreach (var f in fragments) Assert.Contains(f, e.Message);
+    }
+
+    [Fact]
+    public void LoadingAMissingFileNamesIt()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "vorn-no-such-graph.json");
+        var e = Assert.Throws<ArgumentException>(() => AnimatorController.Load(path));
+        Assert.Contains(path, e.Message);
+    }
+}
