@@ -1,0 +1,156 @@
+using Vorn.Engine;
+using Vorn.Game.Content;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Data;
+
+/// <summary>
+/// The "author-db" command: builds the shipped database from its authoring data with the game's own
+/// database code, in a scratch folder, and moves the finished file into place, so a failed run never
+/// leaves half a database behind. The build runs it; see AuthorDb.targets.
+/// </summary>
+public static class AuthorDb
+{
+    public const string Usage =
+        "usage: author-db --data FILE.json --out FILE [--version VERSION]\n" +
+        "  Builds the shipped database FILE from the authoring data. VERSION is stored as the database's\n" +
+        "  version and must be the version the game reports, or every start migrates.";
+
+    /// <summary>Runs the command; returns the process exit code (0 done, 1 bad data or failure, 2 bad arguments).</summary>
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        string? data = null, target = null, version = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (arg == "author-db" && i == 0) continue;
+            if (arg is "--help" or "-h")
+            {
+                output.WriteLine(Usage);
+                return 0;
+            }
+            if (i + 1 >= args.Length || !arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error.WriteLine($"author-db: unexpected '{arg}'\n{Usage}");
+                return 2;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--data": data = value; break;
+                case "--out": target = value; break;
+                case "--version": version = value; break;
+                default:
+                    error.WriteLine($"author-db: unknown option '{arg}'\n{Usage}");
+                    return 2;
+            }
+        }
+        if (data == null || target == null)
+        {
+            error.WriteLine($"author-db: --data and --out are required\n{Usage}");
+            return 2;
+        }
+
+        try
+        {
+            var definition = ContentFile.Load<GameDataDefinition>(Path.GetFullPath(data));
+            Build(definition, Path.GetFullPath(target), version);
+            output.WriteLine($"author-db: wrote {target}");
+            return 0;
+        }
+        catch (ContentException e)
+        {
+            error.WriteLine($"author-db: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"author-db: could not build {target}: {e}");
+            return 1;
+        }
+    }
+
+    /// <summary>Builds the database of <paramref name="definition"/> and moves it to <paramref name="targetPath"/>.</summary>
+    public static void Build(GameDataDefinition definition, string targetPath, string? version)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "vorn-author-db-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        var previous = World.Current;
+        try
+        {
+            var options = new WorldOptions
+            {
+                DataDirectory = Path.Combine(scratch, "data"),
+                StreamingAssetsDirectory = scratch,
+                Version = version,
+                PersistProfile = false,
+                LogToConsole = true,
+            };
+            using (var host = new HeadlessHost(options))
+            {
+                host.World.MakeCurrent();
+                Fill(definition);
+            }
+            string built = Path.Combine(scratch, GlobalVariable.g_DB_System);
+            string? folder = Path.GetDirectoryName(targetPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string temp = targetPath + ".tmp";
+            File.Copy(built, temp, overwrite: true);
+            File.Move(temp, targetPath, overwrite: true);
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (IOException e) { Log.Info("author-db: could not remove " + scratch + ": " + e.Message); }
+        }
+    }
+
+    /// <summary>Creates the shipped database of the running world and fills it, the way the authoring screens do.</summary>
+    public static void Fill(GameDataDefinition d)
+    {
+        var sql = SqlController.Instance;
+        sql.CreateDB("");
+        var s = d.settings;
+        sql.SetSettingRow(s.AboutUsLinkAndroid, s.AboutUsLinkIOS, s.PolicyLink, s.SoundVolume, s.MusicVolume, s.VibrationOnOff);
+
+        SaveData.DeleteAllItems();
+        for (int i = 0; i < d.items.Count; i++)
+            SaveData.InitItem(i + 1, d.items[i].Type.ToString(), d.items[i].Skin_Name.ToString());
+
+        var levels = new List<Level>(d.levels.Count);
+        foreach (var l in d.levels)
+        {
+            var rewards = new List<ItemReward>(l.Rewards.Count);
+            foreach (var r in l.Rewards) rewards.Add(r.ToReward());
+            levels.Add(new Level(l.ID, l.Stars, l.IsClear, false, rewards));
+        }
+        SaveData.InitLv(levels, d.isManualLevelConfig);
+
+        SaveData.DeleteSkins();
+        foreach (var skin in d.skins)
+            SaveData.InsertSkin(new Skin(skin.SkinName, skin.IsUnLock, skin.IsEquipped, skin.Price_Type, skin.Price),
+                d.isManualSkinConfig);
+
+        SaveData.DeleteDailyRewards();
+        foreach (var day in d.dailyRewards)
+            foreach (var r in day.Rewards)
+                SaveData.InitRewardItems(day.Day, r.Type.ToString(), RewardValueText(r.ToReward()));
+
+        SaveData.DeleteGachaRewards();
+        foreach (var r in d.gacha)
+            SaveData.InitGachaItems(r.Type.ToString(), RewardValueText(r.ToReward()));
+
+        SaveData.DeleteIAP();
+        var offers = new List<IAP>(d.iap.Count);
+        foreach (var o in d.iap)
+            offers.Add(new IAP(o.ID, o.RewardType, o.Value, o.OS));
+        SaveData.InsertIAP(offers);
+    }
+
+    /// <summary>A skin is stored by its name, anything else by its amount text.</summary>
+    private static string RewardValueText(ItemReward reward) =>
+        reward.Type == ItemType.Skin ? reward.SkinValue.ToString() : reward.Value;
+}
