@@ -1,9 +1,10 @@
 using System.Numerics;
+using Vorn.Engine.Tweening;
 
 namespace Vorn.Engine.Rendering;
 
 /// <summary>Draws one filled shape at the object's transform (rotation, scale and mirroring included).</summary>
-public sealed class ShapeRenderer : Behaviour, IRenderable
+public sealed class ShapeRenderer : Behaviour, IRenderable, IColorTarget
 {
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
     public Vector2 Size { get; set; } = Vector2.One;

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Vorn.Engine.Feedback;
+using Vorn.Engine.Tweening;
 
 namespace Vorn.Engine.Rendering;
 
 /// <summary>Text in the world (or on the screen), centred on the object by default.</summary>
-public sealed class TextRenderer : Behaviour, IRenderable
+public sealed class TextRenderer : Behaviour, IRenderable, IColorTarget, ITextTarget
 {
     public string Text { get; set; } = "";
     /// <summary>World units in world space, canvas pixels in screen space.</summary>
