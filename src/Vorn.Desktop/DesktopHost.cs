@@ -11,8 +11,9 @@ internal static class DesktopHost
 
     public static int Run(CommandLine cmd)
     {
-        using var world = Launch.CreateWorld(cmd, windowed: true);
+        // Quiet the window library before the world opens the sound device.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var world = Launch.CreateWorld(cmd, windowed: true);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (cmd.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
