@@ -81,6 +81,9 @@ public static class ContentFile
         if (string.IsNullOrEmpty(path) || path == "$")
             return ("(root)", "(root)");
         string p = path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
+        // A path that ends on a list element names the element itself: the whole entry is wrong.
+        if (p.EndsWith(']'))
+            return (p, "(element)");
         int dot = p.LastIndexOf('.');
         if (dot < 0)
             return ("(root)", p);
