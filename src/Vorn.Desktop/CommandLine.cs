@@ -7,6 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage = """
         usage: vorn [options]
+               vorn author-db --data FILE.json --out FILE [--version VERSION]
           --scene NAME        start in scene NAME instead of the start-up scene
           --data-dir DIR      folder for the profile, user database and logs
           --seed N            seed of the random source (default 12345)

@@ -1,5 +1,9 @@
 using Vorn.Desktop;
 
+// The build makes the shipped database with this same command.
+if (args.Length > 0 && args[0] == "author-db")
+    return Vorn.Game.Data.AuthorDb.Run(args);
+
 var cmd = CommandLine.Parse(args, out var error);
 if (cmd == null)
 {
