@@ -1,41 +1,126 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorn.Engine.UI;
 
 namespace Vorn.Desktop;
 
-/// <summary>Draws and measures text in window pixels.</summary>
+/// <summary>
+/// Draws and measures text in window pixels with the engine's <see cref="PixelFont"/>. The glyphs are
+/// put in a texture at start-up, one font pixel per texel, sampled with point filtering and drawn at a
+/// whole number of window pixels per font pixel, so text stays sharp at every size.
+/// </summary>
 internal sealed class TextPainter
 {
-    private Font font;
+    private const int CellW = 8, CellH = PixelFont.GlyphRows + 1, PerRow = 16;
 
-    public void Load() => font = Raylib.GetFontDefault();
+    private Texture2D atlas;
+    private readonly Rectangle[] ascii = new Rectangle[128];
+    private readonly Dictionary<char, Rectangle> extra = new();
+    private Rectangle missing;
+    private bool loaded;
 
-    public void Unload() { }
+    public void Load()
+    {
+        var chars = PixelFont.Characters;
+        int count = chars.Count + 1;
+        int rows = (count + PerRow - 1) / PerRow;
+        var image = Raylib.GenImageColor(PerRow * CellW, rows * CellH, new Color(0, 0, 0, 0));
+        for (int i = 0; i < count; i++)
+        {
+            var glyph = i < chars.Count ? PixelFont.GetGlyph(chars[i]) : PixelFont.GetGlyph('\uFFFD');
+            int ox = (i % PerRow) * CellW, oy = (i / PerRow) * CellH;
+            for (int y = 0; y < PixelFont.GlyphRows; y++)
+                for (int x = 0; x < glyph.Width; x++)
+                    if (glyph.IsLit(x, y)) Raylib.ImageDrawPixel(ref image, ox + x, oy + y, Color.White);
+            var src = new Rectangle(ox, oy, Math.Max(glyph.Width, 1), PixelFont.GlyphRows);
+            if (i == chars.Count) missing = src;
+            else if (chars[i] < 128) ascii[chars[i]] = src;
+            else extra[chars[i]] = src;
+        }
+        atlas = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Point);
+        loaded = true;
+    }
 
-    /// <summary>The default font is a 10 px bitmap: whole multiples of it stay crisp.</summary>
-    private static float Crisp(float px) => MathF.Max(10f, MathF.Round(px / 10f) * 10f);
+    public void Unload()
+    {
+        if (loaded) Raylib.UnloadTexture(atlas);
+        loaded = false;
+    }
 
+    /// <summary>Size of the text's box in window pixels (lines split at '\n').</summary>
     public Vector2 Measure(string text, float pixelSize)
     {
-        float size = Crisp(pixelSize);
-        return Raylib.MeasureTextEx(font, text, size, size / 10f);
+        var (w, h) = PixelFont.MeasureBlock(text, pixelSize);
+        return new Vector2(w, h);
     }
 
     /// <summary>Draws <paramref name="text"/> with its box placed so that <paramref name="pivot"/> (0..1) sits on <paramref name="anchor"/>.</summary>
-    public void Draw(string text, Vector2 anchor, Vector2 pivot, float pixelSize, Raylib_cs.Color color, float outline, Raylib_cs.Color outlineColor)
+    public void Draw(string text, Vector2 anchor, Vector2 pivot, float pixelSize, Color color, float outline, Color outlineColor)
     {
-        float size = Crisp(pixelSize);
-        float spacing = size / 10f;
-        var box = Raylib.MeasureTextEx(font, text, size, spacing);
-        var pos = new Vector2(MathF.Round(anchor.X - box.X * pivot.X), MathF.Round(anchor.Y - box.Y * pivot.Y));
-        if (outline > 0.5f)
+        if (!loaded || color.A == 0) return;
+        int k = PixelFont.PixelScale(pixelSize);
+        var box = Measure(text, pixelSize);
+        float left = MathF.Round(anchor.X - box.X * pivot.X);
+        float top = MathF.Round(anchor.Y - box.Y * pivot.Y);
+        if (outline > 0.25f && outlineColor.A > 0)
         {
             float o = MathF.Max(1f, MathF.Round(outline));
             for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
                     if (dx != 0 || dy != 0)
-                        Raylib.DrawTextEx(font, text, pos + new Vector2(dx * o, dy * o), size, spacing, outlineColor);
+                        DrawBlock(text, left + dx * o, top + dy * o, box.X, pivot.X, pixelSize, k, outlineColor);
         }
-        Raylib.DrawTextEx(font, text, pos, size, spacing, color);
+        DrawBlock(text, left, top, box.X, pivot.X, pixelSize, k, color);
+    }
+
+    private void DrawBlock(string text, float left, float top, float boxWidth, float pivotX, float pixelSize, int k, Color color)
+    {
+        var span = text.AsSpan();
+        float y = top;
+        float lineHeight = PixelFont.LineHeight(pixelSize);
+        while (true)
+        {
+            int nl = span.IndexOf('\n');
+            var line = nl < 0 ? span : span[..nl];
+            float w = PixelFont.MeasureWidth(line, pixelSize);
+            // Lines of a block line up with each other the way the block lines up with its anchor.
+            float x = left + MathF.Round((boxWidth - w) * pivotX);
+            DrawLine(line, x, y, k, color);
+            if (nl < 0) break;
+            span = span[(nl + 1)..];
+            y += lineHeight;
+        }
+    }
+
+    private void DrawLine(ReadOnlySpan<char> line, float x, float y, int k, Color color)
+    {
+        foreach (char c in line)
+        {
+            if (c == '\r') continue;
+            var glyph = PixelFont.GetGlyph(c);
+            if (glyph.Width > 0)
+            {
+                var src = Source(c);
+                var dest = new Rectangle(x, y, src.Width * k, src.Height * k);
+                Raylib.DrawTexturePro(atlas, src, dest, Vector2.Zero, 0f, color);
+            }
+            x += glyph.Advance * k;
+        }
+    }
+
+    private Rectangle Source(char c)
+    {
+        if (c < 128)
+        {
+            var r = ascii[c];
+            if (r.Width > 0) return r;
+        }
+        else if (extra.TryGetValue(c, out var e))
+        {
+            return e;
+        }
+        return missing;
     }
 }

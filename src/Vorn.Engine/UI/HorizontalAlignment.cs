@@ -1,0 +1,3 @@
+namespace Vorn.Engine.UI;
+
+public enum HorizontalAlignment { Left, Center, Right }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// A control the pointer talks to (button, toggle, slider, joystick). The pointer router calls the
+/// <c>OnPointer…</c> hooks on the control under the pointer — the first enabled selectable at or above
+/// the topmost element hit — whether or not it is interactable; each control decides what a press does
+/// (a button ignores clicks while not <see cref="Interactable"/>). The control's area always takes the
+/// pointer, so a control covers what is drawn under it even while disabled-looking.
+/// Looks: <see cref="TargetGraphic"/> (by default a graphic on the same object) is tinted with the colour
+/// of the current <see cref="State"/>, fading over <see cref="FadeDuration"/> seconds of real time.
+/// </summary>
+public abstract class Selectable : UIBehaviour
+{
+    private bool interactable = true;
+    private Color tint = Color.White;
+    private bool tintStarted;
+    private int tintFrame = -1;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set => interactable = value;
+    }
+
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
+    public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.72f);
+    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.55f);
+    public float FadeDuration { get; set; } = 0.1f;
+
+    /// <summary>Active, enabled and interactable.</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled;
+
+    public SelectionState State
+    {
+        get
+        {
+            if (!IsInteractable()) return SelectionState.Disabled;
+            var router = Owner?.World.FindSystem<UIEventSystem>();
+            if (router == null) return SelectionState.Normal;
+            bool over = router.Hovered == this;
+            if (router.Pressed == this) return over ? SelectionState.Pressed : SelectionState.Highlighted;
+            return over && router.Pressed == null ? SelectionState.Highlighted : SelectionState.Normal;
+        }
+    }
+
+    internal override bool BlocksPointer => true;
+
+    public override void Awake()
+    {
+        base.Awake();
+        TargetGraphic ??= GetComponent<Graphic>();
+    }
+
+    public override void OnEnable() => ApplyTint(instant: true);
+
+    // Looks follow the pointer state of this frame: the canvas lays out after the router has run.
+    internal override void OnLayout(UIRect rect) => ApplyTint(instant: false);
+
+    private void ApplyTint(bool instant)
+    {
+        int frame = Time.FrameCount;
+        if (!instant && frame == tintFrame) return;
+        tintFrame = frame;
+        var g = TargetGraphic;
+        if (g == null) return;
+        var target = State switch
+        {
+            SelectionState.Highlighted => HighlightedColor,
+            SelectionState.Pressed => PressedColor,
+            SelectionState.Disabled => DisabledColor,
+            _ => NormalColor,
+        };
+        if (instant || !tintStarted || FadeDuration <= 0) tint = target;
+        else if (tint != target)
+        {
+            float step = Time.UnscaledDeltaTime / FadeDuration;
+            tint = MoveTowards(tint, target, step);
+        }
+        tintStarted = true;
+        g.Tint = tint;
+    }
+
+    private static Color MoveTowards(Color a, Color b, float step) => new(
+        Toward(a.R, b.R, step), Toward(a.G, b.G, step), Toward(a.B, b.B, step), Toward(a.A, b.A, step));
+
+    private static float Toward(float a, float b, float step) =>
+        MathF.Abs(b - a) <= step ? b : a + MathF.Sign(b - a) * step;
+
+    public virtual void OnPointerEnter() { }
+    public virtual void OnPointerExit() { }
+
+    /// <summary>The pointer went down over this control (canvas pixels).</summary>
+    public virtual void OnPointerDown(Vector2 position) { }
+
+    /// <summary>The pointer moved while held after going down on this control, wherever it is now.</summary>
+    public virtual void OnDrag(Vector2 position) { }
+
+    /// <summary>The pointer was released after going down on this control.</summary>
+    public virtual void OnPointerUp(Vector2 position) { }
+
+    /// <summary>Press and release both over this control: one click.</summary>
+    public virtual void OnPointerClick() { }
+
+    /// <summary>The submit key while this control is the selected one.</summary>
+    public virtual void OnSubmit() { }
+}

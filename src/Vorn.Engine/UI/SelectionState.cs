@@ -1,0 +1,3 @@
+namespace Vorn.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
