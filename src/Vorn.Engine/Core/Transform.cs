@@ -41,23 +41,23 @@ public sealed class Transform : Component
         return current;
     }
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
-    public Vector3 LocalEulerAngles { get => localEuler; set => localEuler = value; }
+    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; Touch(); } }
 
     public Vector3 EulerAngles
     {
         get => parent == null ? localEuler : parent.EulerAngles + localEuler;
-        set => localEuler = parent == null ? value : value - parent.EulerAngles;
+        set { localEuler = parent == null ? value : value - parent.EulerAngles; Touch(); }
     }
 
     public Quaternion LocalRotation
     {
         get => EulerToQuaternion(localEuler);
-        set => localEuler = QuaternionToEuler(value);
+        set { localEuler = QuaternionToEuler(value); Touch(); }
     }
 
     public Quaternion Rotation
@@ -77,6 +77,7 @@ public sealed class Transform : Component
         }
         set
         {
+            Touch();
             if (parent == null) { localPosition = value; return; }
             Matrix3x2.Invert(parent.LocalToWorldMatrix, out var inv);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
@@ -143,7 +144,7 @@ public sealed class Transform : Component
 
     public void Translate(Vector3 delta) => Position += delta;
 
-    public void Rotate(Vector3 eulerDelta) => localEuler += eulerDelta;
+    public void Rotate(Vector3 eulerDelta) { localEuler += eulerDelta; Touch(); }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -160,6 +161,8 @@ public sealed class Transform : Component
         else GameObject.Scene?.RemoveRoot(GameObject);
 
         parent = newParent;
+        Touch();
+        GameObject.World.HierarchyVersion++;
         if (parent != null)
         {
             parent.children.Add(this);
@@ -201,6 +204,16 @@ public sealed class Transform : Component
     }
 
     internal List<Transform> ChildList => children;
+
+    /// <summary>The world's <see cref="World.TransformStamp"/> at this transform's last change of pose or parent.
+    /// Anything caching world positions compares it with the stamps of the whole parent chain.</summary>
+    internal long ChangeStamp { get; private set; }
+
+    private void Touch()
+    {
+        var go = Owner;
+        if (go != null) ChangeStamp = ++go.World.TransformStamp;
+    }
 
     internal void DetachForDestroy()
     {

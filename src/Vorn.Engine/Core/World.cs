@@ -84,6 +84,12 @@ public sealed class World : IDisposable
     internal InvokeScheduler Invokes { get; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Raised on every change of a transform's pose or parent (see Transform.ChangeStamp).</summary>
+    internal long TransformStamp { get; set; }
+
+    /// <summary>Raised whenever a transform changes parent.</summary>
+    internal int HierarchyVersion { get; set; }
+
     /// <summary>Number of routines still running (for benchmarks and tests).</summary>
     public int RunningRoutineCount => Routines.Count;
 

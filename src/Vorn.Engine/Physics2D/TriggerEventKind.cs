@@ -1,0 +1,8 @@
+namespace Vorn.Engine.Physics2D;
+
+internal enum TriggerEventKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
