@@ -110,8 +110,9 @@ public abstract class Tween
 
     // ---- control ----
 
-    /// <summary>Removes the tween: only OnKill fires. With <paramref name="complete"/> it first jumps to the
-    /// end (OnUpdate and OnComplete fire; infinite loops are simply removed).</summary>
+    /// <summary>Removes the tween: only OnKill fires, at once (the manager drops it from its list at the end
+    /// of its pass). With <paramref name="complete"/> it first jumps to the end (OnUpdate and OnComplete fire;
+    /// infinite loops are simply removed). Does nothing on a tween nested in a sequence.</summary>
     public void Kill(bool complete = false)
     {
         if (killed || parent != null) return;
