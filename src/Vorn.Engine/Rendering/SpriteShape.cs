@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorn.Engine.Tweening;
 
 namespace Vorn.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Vorn.Engine.Rendering;
 /// object's local coordinates, drawn through its transform (so it turns, scales and mirrors with it)
 /// in the order they were added. <see cref="Color"/> tints every part; fades act on it.
 /// </summary>
-public sealed class SpriteShape : Behaviour, IRenderable
+public sealed class SpriteShape : Behaviour, IRenderable, IColorTarget
 {
     private enum PartKind : byte { Polygon, Circle, Capsule, Line }
 

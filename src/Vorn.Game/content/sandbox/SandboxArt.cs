@@ -21,8 +21,8 @@ public static class SandboxArt
         var go = new GameObject("Backdrop");
         var s = go.AddComponent<SpriteShape>();
         s.SortingLayer = SortingLayers.Background;
-        s.AddCircle(new Vector2(6.5f, 3.2f), 0.9f, Moon)
-            .AddCircle(new Vector2(6.85f, 3.4f), 0.75f, Sky);
+        s.AddCircle(new Vector2(-3.6f, 3.5f), 0.9f, Moon)
+            .AddCircle(new Vector2(-3.25f, 3.7f), 0.75f, Sky);
         // Fixed star field: the same sky for every seed.
         for (int i = 0; i < 24; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Particles;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Tweening;
 using Vorn.Game.Content.Sandbox;
 
 namespace Vorn.Game.Content.Scenes;
@@ -24,6 +25,7 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
         SandboxArt.Backdrop();
         SandboxArt.GroundStrip(GroundTop, 60f);
         BuildFountain(new Vector2(0f, GroundTop));
+        BuildTweenShowcase(new Vector2(5.5f, GroundTop));
 
         var hud = new GameObject("Camera Label").AddComponent<TextRenderer>();
         hud.Space = RenderSpace.Screen;
@@ -78,9 +80,9 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
         sparks.StreakLength = 0.06f;
         sparks.SpreadAngle = 70f;
         sparks.StartSpeed = new FloatRange(6f, 10f);
-        sparks.Lifetime = new FloatRange(0.5f, 0.9f);
+        sparks.Lifetime = new FloatRange(0.8f, 1.2f);
         sparks.StartSize = new FloatRange(0.05f, 0.09f);
-        sparks.Gravity = new Vector2(0, -12f);
+        sparks.Gravity = new Vector2(0, -9f);
         sparks.Drag = 0.8f;
         sparks.StartColor = Color.FromHex("#FFE7A3");
         sparks.ColorOverLife = new ColorGradient()
@@ -105,5 +107,45 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
         embers.SortingOrder = -1;
 
         SandboxArt.Caption("particles", new Vector2(at.X, at.Y - 0.55f));
+    }
+
+    /// <summary>Four shapes that never stop: a spin, a pulse with a colour swing, a glide and a punch.</summary>
+    private static void BuildTweenShowcase(Vector2 floor)
+    {
+        var spinner = Piece("Spinner", new Vector2(floor.X - 2f, floor.Y + 4.4f));
+        spinner.AddRect(Vector2.Zero, new Vector2(1.1f, 0.22f), Color.FromHex("#7FD1B9"))
+            .AddRect(Vector2.Zero, new Vector2(0.22f, 1.1f), Color.FromHex("#7FD1B9"))
+            .AddCircle(Vector2.Zero, 0.16f, Color.FromHex("#2E5E55"));
+        spinner.Transform.DORotate(new Vector3(0, 0, 360f), 2f, RotateMode.FastBeyond360)
+            .SetEase(Ease.Linear).SetLoops(-1);
+
+        var pulser = Piece("Pulser", new Vector2(floor.X, floor.Y + 4.4f));
+        pulser.AddCircle(Vector2.Zero, 0.45f, Color.White).AddCircle(new Vector2(0.12f, 0.14f), 0.12f, new Color(1, 1, 1, 0.6f));
+        pulser.Color = Color.FromHex("#F28C8C");
+        pulser.Transform.DOScale(1.35f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        pulser.DOColor(Color.FromHex("#F2D88C"), 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        var puncher = Piece("Puncher", new Vector2(floor.X + 2f, floor.Y + 4.4f));
+        puncher.AddRect(Vector2.Zero, new Vector2(0.8f, 0.8f), Color.FromHex("#8CA8F2"))
+            .AddRect(new Vector2(0, 0.25f), new Vector2(0.8f, 0.12f), Color.FromHex("#5D77BF"));
+        new Sequence()
+            .AppendInterval(0.7f)
+            .Append(puncher.Transform.DOPunchScale(new Vector3(0.45f, 0.45f, 0), 0.5f, 8))
+            .SetLoops(-1);
+
+        var glider = Piece("Glider", new Vector2(floor.X - 2f, floor.Y + 1.6f));
+        glider.AddPolygon(Color.FromHex("#C9A0F2"), new(0, -0.4f), new(0.4f, 0), new(0, 0.4f), new(-0.4f, 0));
+        glider.Transform.DOMoveX(floor.X + 2f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        SandboxArt.Caption("tweens", new Vector2(floor.X, floor.Y - 0.55f));
+    }
+
+    private static SpriteShape Piece(string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(at, 0);
+        var s = go.AddComponent<SpriteShape>();
+        s.SortingLayer = SortingLayers.Characters;
+        return s;
     }
 }
