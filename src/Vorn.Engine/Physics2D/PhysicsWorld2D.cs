@@ -52,7 +52,7 @@ public sealed class PhysicsWorld2D : WorldSystem
     private TriggerPair[] nextPairs = new TriggerPair[64];
     private int nextCount;
     private int pairListStep;
-    private bool nestedMoved;
+    private bool hasNestedBodies;
     private int stepIndex;
 
     private TriggerEvent[] events = new TriggerEvent[64];
@@ -246,12 +246,14 @@ public sealed class PhysicsWorld2D : WorldSystem
             c.Body = FindBody(c);
             c.Body?.Colliders.Add(c);
         }
+        hasNestedBodies = false;
         for (int i = 0; i < bodyCount; i++)
         {
             var b = bodies[i];
             var parent = b.Transform.Parent;
             var outer = parent == null ? null : parent.GameObject.GetComponentInParent<Rigidbody2D>();
             b.Nested = outer != null && outer.IsRegistered;
+            hasNestedBodies |= b.Nested;
         }
         attachDirty = false;
         seenHierarchy = World.HierarchyVersion;
@@ -296,10 +298,9 @@ public sealed class PhysicsWorld2D : WorldSystem
         stepIndex++;
         float h = World.Time.FixedDeltaTime;
         Sync();
-        nestedMoved = false;
         for (int i = 0; i < bodyCount; i++) Move(bodies[i], h);
-        // Only body transforms changed, and their shapes were shifted along: nothing else needs a look.
-        if (!nestedMoved) syncedStamp = World.TransformStamp;
+        // Only body transforms changed and their shapes were shifted along, unless a body carries another.
+        if (!hasNestedBodies) syncedStamp = World.TransformStamp;
         Sync();
         FindPairs();
         MergePairs();
@@ -376,7 +377,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         // The shifted shapes are exact unless a body above this one also moves this step.
         long stamp = b.Nested ? -1 : World.TransformStamp;
         for (int k = 0; k < list.Count; k++) list[k].SyncStamp = stamp;
-        if (b.Nested) nestedMoved = shapeDirty = true;
+        if (b.Nested) shapeDirty = true;
     }
 
     private static bool HasSolid(Rigidbody2D b)

@@ -297,6 +297,24 @@ public class BodyMotionTests
         Assert.Equal(1.25f, hero.Transform.Position.Y, 3);
     }
 
+    [Fact]
+    public void BodyInsideAMovingBodyIsCarriedAlongAndFoundThere()
+    {
+        using var f = new PhysicsFixture();
+        var carrier = Body("carrier", Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic);
+        carrier.Velocity = new Vector2(10, 0);
+        var rider = new GameObject("rider");
+        rider.Transform.SetParent(carrier.Transform, false);
+        rider.Transform.LocalPosition = new Vector3(0, 3, 0);
+        rider.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var box = rider.AddComponent<BoxCollider2D>();
+
+        f.Step(10);
+
+        Assert.Same(box, Vorn.Engine.Physics2D.Physics2D.OverlapPoint(new Vector2(2, 3)));
+        Assert.Null(Vorn.Engine.Physics2D.Physics2D.OverlapPoint(new Vector2(0, 3)));
+    }
+
     public enum Attaching { AddBody, ParentUnderBody }
 
     [Theory]
