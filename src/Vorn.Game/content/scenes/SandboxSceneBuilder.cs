@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Particles;
+using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Content.Sandbox;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Content.Scenes;
 
@@ -23,7 +25,12 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
     {
         var close = BuildCameras();
         SandboxArt.Backdrop();
-        SandboxArt.GroundStrip(GroundTop, 60f);
+        var ground = SandboxArt.GroundStrip(GroundTop, 60f);
+        ground.Layer = GameLayers.Ground;
+        var solid = ground.AddComponent<BoxCollider2D>();
+        solid.Size = new Vector2(60f, 3f);
+        solid.Offset = new Vector2(0f, -1.5f);
+        BuildDrops(new Vector2(-6f, GroundTop));
         BuildFountain(new Vector2(0f, GroundTop));
         BuildTweenShowcase(new Vector2(5.5f, GroundTop));
 
@@ -107,6 +114,56 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
         embers.SortingOrder = -1;
 
         SandboxArt.Caption("particles", new Vector2(at.X, at.Y - 0.55f));
+    }
+
+    /// <summary>A crate and a ball that fall onto the ground, puff dust and are dropped again.</summary>
+    private static void BuildDrops(Vector2 floor)
+    {
+        var crate = Body("Crate", new Vector2(floor.X - 0.9f, floor.Y + 7f), restTime: 2.5f);
+        crate.shape.AddRect(Vector2.Zero, new Vector2(0.9f, 0.9f), Color.FromHex("#9C6B3E"))
+            .AddRect(Vector2.Zero, new Vector2(0.7f, 0.7f), Color.FromHex("#B7834F"))
+            .AddLine(new Vector2(-0.35f, -0.35f), new Vector2(0.35f, 0.35f), 0.1f, Color.FromHex("#7A5230"))
+            .AddLine(new Vector2(-0.35f, 0.35f), new Vector2(0.35f, -0.35f), 0.1f, Color.FromHex("#7A5230"));
+        crate.body.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
+        crate.dust.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
+
+        var ball = Body("Ball", new Vector2(floor.X + 0.9f, floor.Y + 8.5f), restTime: 1.8f);
+        ball.shape.AddCircle(Vector2.Zero, 0.35f, Color.FromHex("#D9534F"))
+            .AddCircle(new Vector2(-0.1f, 0.12f), 0.1f, Color.FromHex("#F2A09D"));
+        ball.body.GameObject.AddComponent<CircleCollider2D>().Radius = 0.35f;
+        ball.body.GravityScale = 0.8f;
+        ball.dust.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
+
+        SandboxArt.Caption("physics", new Vector2(floor.X, floor.Y - 0.55f));
+    }
+
+    private static (Rigidbody2D body, SpriteShape shape, ParticleEmitter dust) Body(string name, Vector2 at, float restTime)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(at, 0);
+        var body = go.AddComponent<Rigidbody2D>();
+        var shape = go.AddComponent<SpriteShape>();
+        shape.SortingLayer = SortingLayers.Characters;
+
+        var dust = new GameObject(name + " Dust").AddComponent<ParticleEmitter>();
+        dust.Transform.SetParent(go.Transform, false);
+        dust.PlayOnAwake = false;
+        dust.BurstCount = 16;
+        dust.Duration = 0.1f;
+        dust.SpreadAngle = 170f;
+        dust.StartSpeed = new FloatRange(1f, 2.6f);
+        dust.Lifetime = new FloatRange(0.35f, 0.7f);
+        dust.StartSize = new FloatRange(0.1f, 0.22f);
+        dust.SizeOverLife = FloatCurve.Linear(0.6f, 1.5f);
+        dust.ColorOverLife = ColorGradient.FadeOut(Color.FromHex("#A89B8C"));
+        dust.Gravity = new Vector2(0, -2f);
+        dust.Drag = 3f;
+
+        var dropper = go.AddComponent<SandboxDropper>();
+        dropper.body = body;
+        dropper.dust = dust;
+        dropper.restTime = restTime;
+        return (body, shape, dust);
     }
 
     /// <summary>Four shapes that never stop: a spin, a pulse with a colour swing, a glide and a punch.</summary>
