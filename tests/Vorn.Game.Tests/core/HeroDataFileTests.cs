@@ -137,7 +137,7 @@ public class HeroDataFileTests
     {
         { "missing file", HeroTables.SkinsFile, "(file)", "(file)" },
         { "missing hero table", Thor, "(file)", "(file)" },
-        { "not json", HeroTables.ComboFile, "(root)", "listColorData[0]" },
+        { "not json", HeroTables.ComboFile, "listColorData[0]", "(element)" },
         { "unknown level", Blade, "listLevel[3]", "level" },
         { "unknown hero", HeroTables.SkinsFile, "listSkin[1]", "name" },
         { "level as a number", HeroTables.RewardsFile, "listLevel[0]", "level" },
