@@ -1,0 +1,64 @@
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Skeleton;
+using static Vorn.Engine.Tests.Skeleton.RigKit;
+
+namespace Vorn.Engine.Tests.Skeleton;
+
+public class SkeletonDataTests
+{
+    [Fact]
+    public void TheSampleRigsBuildPoseAndRoundTripThroughJson()
+    {
+        var demon = SkeletonData.FromJson(SampleRigs.WingedDemonJson, "demon.json");
+        Assert.Equal("Fly", demon.DefaultAnimation!.Name);
+        Assert.False(demon.FindAnimation("Hit")!.Loop);
+        Assert.Equal(0.6f, demon.FindAnimation("Fly")!.Duration);
+
+        var hero = SampleRigs.SwordHero();
+        var again = SkeletonDef.FromJson(hero.Def.ToJson(), "hero.json");
+        Assert.Equal(hero.Def.ToJson(), again.ToJson());
+        var rebuilt = SkeletonData.Build(again);
+        Assert.Equal(hero.Slots.Select(s => s.Name), rebuilt.Slots.Select(s => s.Name));
+
+        using var host = Host();
+        var rig = Spawn(rebuilt);
+        rig.SetAnimation("Attack1", false);
+        host.StepFrames(30);
+        Assert.True(rig.IsComplete);
+        Assert.Equal(hero.Slots.Count, host.World.RenderList.Items.Count);
+        // The hero stands on the origin: feet near y = 0, head near 1.7.
+        var ys = host.World.RenderList.Items.Where(i => i.Kind != RenderKind.Polygon).Select(i => i.A.Y).ToList();
+        Assert.InRange(ys.Min(), -0.05f, 0.1f);
+        Assert.InRange(ys.Max(), 1.4f, 1.8f);
+    }
+
+    private const string Root = """{ "name": "root" }""";
+
+    public static TheoryData<string, string[]> BadRigs => new()
+    {
+        { """{ "bones": [] }""", new[] { "bones", "at least one bone" } },
+        { """{ "bones": [ { "name": "a", "parent": "b" }, { "name": "b" } ] }""", new[] { "bone 'a'", "'parent' 'b' is not a bone listed before it" } },
+        { $$"""{ "bones": [ {{Root}}, {{Root}} ] }""", new[] { "bone 'root'", "another bone" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "arm", "shape": "Circle" } ] }""", new[] { "slot 's'", "'bone' 'arm'" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Circle", "radius": 0 } ] }""", new[] { "slot 's'", "'radius' must be above 0" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Polygon", "points": [ [0,0], [1,0] ] } ] }""", new[] { "slot 's'", "at least 3" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Polygon", "points": [ [0,0], [2,0], [1,0.2], [2,2], [0,2] ] } ] }""", new[] { "slot 's'", "convex" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Rectangle", "size": [1, 0] } ] }""", new[] { "slot 's'", "'size'" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Circle", "color": "red" } ] }""", new[] { "'red' is not a colour" } },
+        { $$"""{ "bones": [ {{Root}} ], "animations": [ { "name": "Walk", "bones": [ { "bone": "leg", "rotate": [ { "time": 0, "angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk'", "'bone' 'leg'" } },
+        { $$"""{ "bones": [ {{Root}} ], "animations": [ { "name": "Walk", "duration": 0.5, "bones": [ { "bone": "root", "rotate": [ { "time": 1, "angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk'", "ends before its last key at 1" } },
+        { $$"""{ "bones": [ {{Root}} ], "animations": [ { "name": "Walk", "bones": [ { "bone": "root", "rotate": [ { "time": -1, "angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk', bone 'root', rotate key 1", "'time'" } },
+        { $$"""{ "bones": [ {{Root}} ], "defaultAnimation": "Run" }""", new[] { "defaultAnimation", "'Run'" } },
+        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Blob" } ] }""", new[] { "shape" } },
+        { $$"""{ "bones": [ { "name": "root", "lenght": 1 } ] }""", new[] { "lenght" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRigs))]
+    public void MalformedRigsNameTheSourceTheEntryAndTheField(string json, string[] fragments)
+    {
+        var e = Assert.Throws<ArgumentException>(() => SkeletonData.FromJson(json, "spider.json"));
+        Assert.StartsWith("spider.json: ", e.Message);
+        foreach (var f in fragments) Assert.Contains(f, e.Message);
+    }
+}
