@@ -102,20 +102,43 @@ public sealed class RenderList
 
     // A cached delegate, and the space compared as a number: Enum.CompareTo boxes both sides on
     // every comparison, which cost hundreds of bytes per item each frame.
-    private static readonly Comparison<RenderItem> itemOrder = new ItemOrder().Compare;
+    // Items are large, so sort small keys and move each item once.
+    private SortKey[] keys = new SortKey[1024];
+    private RenderItem[] scratch = new RenderItem[1024];
 
-    internal void Sort() => CollectionsMarshal.AsSpan(items).Sort(itemOrder);
-
-    private readonly struct ItemOrder : IComparer<RenderItem>
+    internal void Sort()
     {
-        public int Compare(RenderItem x, RenderItem y)
+        var span = CollectionsMarshal.AsSpan(items);
+        int n = span.Length;
+        if (n < 2) return;
+        if (keys.Length < n)
         {
-            int c = ((int)x.Space).CompareTo((int)y.Space);
+            keys = new SortKey[n * 2];
+            scratch = new RenderItem[n * 2];
+        }
+        bool sorted = true;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var it = ref span[i];
+            keys[i] = new SortKey((int)it.Space, it.SortingLayer, it.Order, i);
+            if (sorted && i > 0 && keys[i].CompareTo(keys[i - 1]) < 0) sorted = false;
+        }
+        if (sorted) return;
+        keys.AsSpan(0, n).Sort();
+        for (int i = 0; i < n; i++) scratch[i] = span[keys[i].Index];
+        scratch.AsSpan(0, n).CopyTo(span);
+    }
+
+    private readonly record struct SortKey(int Space, int Layer, int Order, int Index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey o)
+        {
+            int c = Space.CompareTo(o.Space);
             if (c != 0) return c;
-            c = x.SortingLayer.CompareTo(y.SortingLayer);
+            c = Layer.CompareTo(o.Layer);
             if (c != 0) return c;
-            c = x.Order.CompareTo(y.Order);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+            c = Order.CompareTo(o.Order);
+            return c != 0 ? c : Index.CompareTo(o.Index);
         }
     }
 }
