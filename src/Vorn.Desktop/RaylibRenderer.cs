@@ -85,7 +85,7 @@ internal sealed class RaylibRenderer
                 }
                 case RenderKind.Text:
                     if (string.IsNullOrEmpty(item.Text)) break;
-                    text.Draw(item.Text, Map(item.Space, item.A), item.Pivot, item.FontSize * unit, c, item.Outline * unit, ToRay(item.OutlineColor));
+                    text.Draw(item.Text, Map(item.Space, item.A), item.Pivot, item.FontSize * unit / scale, scale, c, item.Outline * unit, ToRay(item.OutlineColor));
                     break;
             }
         }

@@ -49,19 +49,25 @@ internal sealed class TextPainter
         loaded = false;
     }
 
-    /// <summary>Size of the text's box in window pixels (lines split at '\n').</summary>
-    public Vector2 Measure(string text, float pixelSize)
+    /// <summary>Size in window pixels of the text's box (lines split at '\n') at <paramref name="fontSize"/> canvas pixels.</summary>
+    public Vector2 Measure(string text, float fontSize, float viewScale)
     {
-        var (w, h) = PixelFont.MeasureBlock(text, pixelSize);
-        return new Vector2(w, h);
+        var (w, h) = PixelFont.MeasureBlock(text, fontSize);
+        return new Vector2(w, h) * viewScale;
     }
 
-    /// <summary>Draws <paramref name="text"/> with its box placed so that <paramref name="pivot"/> (0..1) sits on <paramref name="anchor"/>.</summary>
-    public void Draw(string text, Vector2 anchor, Vector2 pivot, float pixelSize, Color color, float outline, Color outlineColor)
+    /// <summary>
+    /// Draws <paramref name="text"/> at <paramref name="fontSize"/> canvas pixels with its box placed so that
+    /// <paramref name="pivot"/> (0..1) sits on <paramref name="anchor"/> (window pixels). Glyphs keep the
+    /// whole number of canvas pixels per font pixel the engine laid them out with; the view's scale then
+    /// applies evenly, so at 1280×720 and its whole multiples every font pixel is a square of whole
+    /// window pixels, and at other sizes the text still lands exactly where the layout put it.
+    /// </summary>
+    public void Draw(string text, Vector2 anchor, Vector2 pivot, float fontSize, float viewScale, Color color, float outline, Color outlineColor)
     {
-        if (!loaded || color.A == 0) return;
-        int k = PixelFont.PixelScale(pixelSize);
-        var box = Measure(text, pixelSize);
+        if (!loaded || color.A == 0 || !(viewScale > 0)) return;
+        float px = PixelFont.PixelScale(fontSize) * viewScale;
+        var box = Measure(text, fontSize, viewScale);
         float left = MathF.Round(anchor.X - box.X * pivot.X);
         float top = MathF.Round(anchor.Y - box.Y * pivot.Y);
         if (outline > 0.25f && outlineColor.A > 0)
@@ -70,32 +76,34 @@ internal sealed class TextPainter
             for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
                     if (dx != 0 || dy != 0)
-                        DrawBlock(text, left + dx * o, top + dy * o, box.X, pivot.X, pixelSize, k, outlineColor);
+                        DrawBlock(text, left + dx * o, top + dy * o, box.X, pivot.X, fontSize, px, outlineColor);
         }
-        DrawBlock(text, left, top, box.X, pivot.X, pixelSize, k, color);
+        DrawBlock(text, left, top, box.X, pivot.X, fontSize, px, color);
     }
 
-    private void DrawBlock(string text, float left, float top, float boxWidth, float pivotX, float pixelSize, int k, Color color)
+    private void DrawBlock(string text, float left, float top, float boxWidth, float pivotX, float fontSize, float px, Color color)
     {
         var span = text.AsSpan();
         float y = top;
-        float lineHeight = PixelFont.LineHeight(pixelSize);
+        float lineHeight = PixelFont.CellHeight * px;
+        float unit = px / PixelFont.PixelScale(fontSize);
         while (true)
         {
             int nl = span.IndexOf('\n');
             var line = nl < 0 ? span : span[..nl];
-            float w = PixelFont.MeasureWidth(line, pixelSize);
+            float w = PixelFont.MeasureWidth(line, fontSize) * unit;
             // Lines of a block line up with each other the way the block lines up with its anchor.
             float x = left + MathF.Round((boxWidth - w) * pivotX);
-            DrawLine(line, x, y, k, color);
+            DrawLine(line, x, MathF.Round(y), px, color);
             if (nl < 0) break;
             span = span[(nl + 1)..];
             y += lineHeight;
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, float x, float y, int k, Color color)
+    private void DrawLine(ReadOnlySpan<char> line, float x, float y, float px, Color color)
     {
+        float pen = 0;
         foreach (char c in line)
         {
             if (c == '\r') continue;
@@ -103,10 +111,12 @@ internal sealed class TextPainter
             if (glyph.Width > 0)
             {
                 var src = Source(c);
-                var dest = new Rectangle(x, y, src.Width * k, src.Height * k);
-                Raylib.DrawTexturePro(atlas, src, dest, Vector2.Zero, 0f, color);
+                // Whole window pixels at both edges keep glyphs sharp under point filtering.
+                float x0 = MathF.Round(x + pen), x1 = MathF.Round(x + pen + src.Width * px);
+                float h = MathF.Round(src.Height * px);
+                Raylib.DrawTexturePro(atlas, src, new Rectangle(x0, y, x1 - x0, h), Vector2.Zero, 0f, color);
             }
-            x += glyph.Advance * k;
+            pen += glyph.Advance * px;
         }
     }
 

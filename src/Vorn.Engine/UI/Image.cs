@@ -66,7 +66,7 @@ public sealed class Image : Graphic
 
     public bool FillClockwise { get; set; } = true;
 
-    /// <summary>Width in pixels of a border around the shape; 0 = none. The border is not cropped by the fill.</summary>
+    /// <summary>Width in pixels of a border just outside the shape; 0 = none. The border is not cropped by the fill.</summary>
     public float OutlineWidth { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Black;
@@ -88,6 +88,16 @@ public sealed class Image : Graphic
         var color = DrawColor;
         var m = rect.LocalToCanvas;
         bool filled = Type == ImageType.Filled;
+        bool border = OutlineWidth > 0 && OutlineColor.A > 0;
+        var borderColor = OutlineColor * Tint;
+        borderColor = borderColor with { A = borderColor.A * Color.A };
+        bool whole = Sprite == null && (!filled || fillAmount >= 1f);
+        if (border && whole && color.A >= 0.999f)
+        {
+            // Under an opaque shape the border is one grown copy of it instead of a line per edge.
+            UIGeometry.Emit(list, layer, m, UIGeometry.Shape(Shape, size, CornerRadius, OutlineWidth), borderColor);
+            border = false;
+        }
         if (color.A > 0)
         {
             if (Sprite != null)
@@ -108,10 +118,7 @@ public sealed class Image : Graphic
                 UIGeometry.EmitFilled(list, layer, m, poly, color, size, filled, fillMethod, fillOrigin, fillAmount, FillClockwise);
             }
         }
-        if (OutlineWidth > 0 && OutlineColor.A > 0)
-        {
-            var oc = OutlineColor * Tint;
-            UIGeometry.Outline(list, layer, m, UIGeometry.Shape(Shape, size, CornerRadius), OutlineWidth, oc with { A = oc.A * Color.A });
-        }
+        if (border)
+            UIGeometry.Outline(list, layer, m, UIGeometry.Shape(Shape, size, CornerRadius, OutlineWidth / 2f), OutlineWidth, borderColor);
     }
 }

@@ -14,48 +14,70 @@ internal static class UIGeometry
         return buf;
     }
 
-    /// <summary>The shape's outline in its rectangle's pixels, into a scratch buffer.</summary>
-    public static Span<Vector2> Shape(ImageShape shape, Vector2 size, float cornerRadius)
+    private const int EllipseSegments = 32;
+    private const int CornerPoints = 6;
+
+    // Unit circle and quarter-arc points, computed once: drawing a shape does no trigonometry.
+    private static readonly Vector2[] Circle = MakeArc(EllipseSegments, MathF.Tau / EllipseSegments);
+    private static readonly Vector2[] Quarter = MakeArc(CornerPoints, MathF.PI / 2f / (CornerPoints - 1));
+
+    private static Vector2[] MakeArc(int n, float step)
     {
+        var pts = new Vector2[n];
+        for (int i = 0; i < n; i++) pts[i] = new Vector2(MathF.Cos(i * step), MathF.Sin(i * step));
+        return pts;
+    }
+
+    /// <summary>
+    /// The shape's outline in its rectangle's pixels, grown by <paramref name="grow"/> pixels on every
+    /// side, into a scratch buffer.
+    /// </summary>
+    public static Span<Vector2> Shape(ImageShape shape, Vector2 size, float cornerRadius, float grow = 0f)
+    {
+        var min = new Vector2(-grow);
+        var max = size + new Vector2(grow);
         switch (shape)
         {
             case ImageShape.Ellipse:
             {
-                const int n = 32;
-                var buf = Buffer(ref a, n);
-                var h = size / 2f;
-                for (int i = 0; i < n; i++)
-                {
-                    float t = i * MathF.Tau / n;
-                    buf[i] = h + new Vector2(MathF.Cos(t) * h.X, MathF.Sin(t) * h.Y);
-                }
-                return buf.AsSpan(0, n);
+                var buf = Buffer(ref a, EllipseSegments);
+                var c = (min + max) / 2f;
+                var h = (max - min) / 2f;
+                for (int i = 0; i < EllipseSegments; i++) buf[i] = c + Circle[i] * h;
+                return buf.AsSpan(0, EllipseSegments);
             }
             case ImageShape.RoundedRectangle when cornerRadius > 0:
             {
-                const int per = 6;
-                var buf = Buffer(ref a, per * 4);
-                float r = MathF.Min(cornerRadius, MathF.Min(size.X, size.Y) / 2f);
-                Span<Vector2> centers = stackalloc Vector2[4]
-                {
-                    new(size.X - r, size.Y - r), new(r, size.Y - r), new(r, r), new(size.X - r, r),
-                };
+                var buf = Buffer(ref a, CornerPoints * 4);
+                float r = MathF.Min(cornerRadius, MathF.Min(size.X, size.Y) / 2f) + grow;
                 int k = 0;
+                // Corners clockwise on screen from the bottom-right; each arc turns a quarter.
                 for (int corner = 0; corner < 4; corner++)
-                    for (int i = 0; i < per; i++)
+                {
+                    var center = corner switch
                     {
-                        float t = (corner + i / (float)(per - 1)) * MathF.PI / 2f;
-                        buf[k++] = centers[corner] + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r;
+                        0 => new Vector2(max.X - r, max.Y - r),
+                        1 => new Vector2(min.X + r, max.Y - r),
+                        2 => new Vector2(min.X + r, min.Y + r),
+                        _ => new Vector2(max.X - r, min.Y + r),
+                    };
+                    for (int i = 0; i < CornerPoints; i++)
+                    {
+                        var q = Quarter[i];
+                        // Rotate the first quarter by corner × 90°.
+                        var d = corner switch { 0 => q, 1 => new Vector2(-q.Y, q.X), 2 => -q, _ => new Vector2(q.Y, -q.X) };
+                        buf[k++] = center + d * r;
                     }
+                }
                 return buf.AsSpan(0, k);
             }
             default:
             {
                 var buf = Buffer(ref a, 4);
-                buf[0] = Vector2.Zero;
-                buf[1] = new Vector2(size.X, 0);
-                buf[2] = size;
-                buf[3] = new Vector2(0, size.Y);
+                buf[0] = min;
+                buf[1] = new Vector2(max.X, min.Y);
+                buf[2] = max;
+                buf[3] = new Vector2(min.X, max.Y);
                 return buf.AsSpan(0, 4);
             }
         }

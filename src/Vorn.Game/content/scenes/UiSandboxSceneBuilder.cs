@@ -199,13 +199,64 @@ public sealed class UiSandboxSceneBuilder : ISceneBuilder
 
     private static void BuildStick(Transform root, SandboxDriver driver)
     {
-        var panel = PanelAt(root, "Stick", new Vector2(876, 410), new Vector2(380, 290), "JOYSTICK");
-        var stick = UIFactory.CreateJoystick(panel.Transform, "Joystick", 180);
-        stick.Rect.Place(Vector2.Zero, new Vector2(20, 60), new Vector2(180, 180));
-        var readout = UIFactory.CreateLabel(panel.Transform, "Readout", "x 0.00\ny 0.00", 20, Ink);
-        readout.Rect.Place(Vector2.Zero, new Vector2(216, 80), new Vector2(150, 60));
+        var panel = PanelAt(root, "Stick", new Vector2(876, 410), new Vector2(380, 290), "JOYSTICK AND VIDEO");
+        var stick = UIFactory.CreateJoystick(panel.Transform, "Joystick", 150);
+        stick.Rect.Place(Vector2.Zero, new Vector2(14, 40), new Vector2(150, 150));
+        var readout = UIFactory.CreateLabel(panel.Transform, "Readout", "x 0.00  y 0.00", 16, Ink, HorizontalAlignment.Center);
+        readout.Rect.Place(Vector2.Zero, new Vector2(14, 200), new Vector2(150, 20));
         driver.Stick = stick;
         driver.StickLabel = readout;
+
+        var video = BuildVideo(panel.Transform);
+        video.Clip = new VideoClip(DemoRig(), "Slash", "Slash demo");
+        video.Play();
+        var play = UIFactory.CreateButton(panel.Transform, "PlayVideo", "Play", 16);
+        play.Rect.Place(Vector2.Zero, new Vector2(184, 240), new Vector2(84, 36));
+        play.OnClick.AddListener(video.Play);
+        var stop = UIFactory.CreateButton(panel.Transform, "StopVideo", "Stop", 16);
+        stop.Rect.Place(Vector2.Zero, new Vector2(278, 240), new Vector2(84, 36));
+        stop.OnClick.AddListener(video.Stop);
+    }
+
+    /// <summary>A little swordsman swinging, standing in for a skill video.</summary>
+    private static Vorn.Engine.Skeleton.SkeletonData DemoRig()
+    {
+        var skin = Color.FromHex("#E8C39E");
+        var cloth = Color.FromHex("#3C7AC5");
+        var steel = Color.FromHex("#D8DEE9");
+        return new Vorn.Engine.Skeleton.SkeletonBuilder("Swordsman")
+            .Bone("root")
+            .Bone("hip", "root", y: 1f)
+            .Bone("body", "hip", rotation: 90f, length: 0.9f)
+            .Bone("head", "body", x: 1.2f)
+            .Bone("legL", "hip", rotation: -100f, length: 1f)
+            .Bone("legR", "hip", rotation: -80f, length: 1f)
+            .Bone("arm", "body", x: 0.8f, rotation: -120f, length: 0.7f)
+            .Bone("sword", "arm", x: 0.7f, rotation: 90f, length: 1.3f)
+            .Capsule("legL", "legL", cloth, 0.13f)
+            .Capsule("legR", "legR", cloth, 0.13f)
+            .Capsule("body", "body", cloth, 0.25f)
+            .Circle("head", "head", skin, 0.3f)
+            .Capsule("sword", "sword", steel, 0.06f)
+            .Capsule("arm", "arm", skin, 0.1f)
+            .Animation("Slash", 1.2f, a => a
+                .Rotate("arm", 0f, 150f).Rotate("arm", 0.45f, 150f).Rotate("arm", 0.6f, -10f).Rotate("arm", 1.2f, 150f)
+                .Rotate("body", 0f, 0f).Rotate("body", 0.6f, -15f).Rotate("body", 1.2f, 0f)
+                .Translate("hip", 0f, 0f, 0f).Translate("hip", 0.6f, 0.3f, -0.1f).Translate("hip", 1.2f, 0f, 0f))
+            .Build();
+    }
+
+    private static VideoPlayer BuildVideo(Transform parent)
+    {
+        var frame = UIFactory.CreateImage(parent, "VideoFrame", Color.FromHex("#0B0D16"), ImageShape.RoundedRectangle);
+        frame.CornerRadius = 6;
+        frame.OutlineWidth = 2;
+        frame.OutlineColor = Dim;
+        frame.Rect.Place(Vector2.Zero, new Vector2(184, 40), new Vector2(178, 190));
+        var video = UIFactory.CreateObject(frame.Transform, "Video").GameObject.AddComponent<VideoPlayer>();
+        video.Color = Color.Clear;
+        video.Rect.Stretch(4, 4, 4, 4);
+        return video;
     }
 
     /// <summary>Animates the fills and shows what the controls report.</summary>
@@ -238,7 +289,7 @@ public sealed class UiSandboxSceneBuilder : ISceneBuilder
             if (Stick != null && StickLabel != null && Stick.Direction != shown)
             {
                 shown = Stick.Direction;
-                StickLabel.Text = string.Create(CultureInfo.InvariantCulture, $"x {shown.X:0.00}\ny {shown.Y:0.00}");
+                StickLabel.Text = string.Create(CultureInfo.InvariantCulture, $"x {shown.X:0.00}  y {shown.Y:0.00}");
             }
         }
     }

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Skeleton;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// Plays a <see cref="VideoClip"/> — a rig animation — looped inside its rectangle, over
+/// <see cref="Graphic.Color"/> as a backdrop. The rig is fitted to the rectangle once per clip (the
+/// whole animation stays inside). Time runs in real seconds, so a paused game does not stop it.
+/// Setting another clip stops playback and rewinds; a stopped player shows the clip's first frame.
+/// </summary>
+public sealed class VideoPlayer : Graphic
+{
+    private const float Deg = MathF.PI / 180f;
+    private const int FitSamples = 12;
+
+    private VideoClip? clip;
+    private float time;
+    private BonePose[] pose = [];
+    private Matrix3x2[] bones = [];
+    private Color[] slotColor = [];
+    private bool[] hasColor = [], slotVisible = [], hasVisible = [];
+    private Vector2 boundsMin, boundsMax;
+    private Vector2[] points = new Vector2[16];
+
+    public VideoPlayer()
+    {
+        Color = new Color(0, 0, 0, 0.35f);
+        RaycastTarget = false;
+    }
+
+    public VideoClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value)) return;
+            clip = value;
+            IsPlaying = false;
+            time = 0;
+            Prepare();
+        }
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds played of the clip (it loops, so this wraps).</summary>
+    public float Time => time;
+
+    public float PlaybackSpeed { get; set; } = 1f;
+
+    /// <summary>Fraction of the rectangle the rig may fill.</summary>
+    public float Margin { get; set; } = 0.9f;
+
+    /// <summary>Starts or resumes; does nothing without a clip.</summary>
+    public void Play() => IsPlaying = clip != null;
+
+    public void Pause() => IsPlaying = false;
+
+    /// <summary>Stops and rewinds to the start.</summary>
+    public void Stop()
+    {
+        IsPlaying = false;
+        time = 0;
+    }
+
+    public override void Update()
+    {
+        if (!IsPlaying || clip == null) return;
+        time = clip.Animation.LocalTime(time + Vorn.Engine.Time.UnscaledDeltaTime * PlaybackSpeed, loop: true);
+    }
+
+    private void Prepare()
+    {
+        if (clip == null) return;
+        var rig = clip.Rig;
+        pose = new BonePose[rig.Bones.Count];
+        bones = new Matrix3x2[rig.Bones.Count];
+        int ns = rig.Slots.Count;
+        slotColor = new Color[ns];
+        hasColor = new bool[ns];
+        slotVisible = new bool[ns];
+        hasVisible = new bool[ns];
+        // Fit: the union of the rig's extent over a loop of the animation.
+        boundsMin = new Vector2(float.MaxValue);
+        boundsMax = new Vector2(float.MinValue);
+        float d = clip.Animation.Duration;
+        for (int i = 0; i < FitSamples; i++)
+        {
+            PoseAt(d * i / FitSamples);
+            foreach (var s in rig.Slots) Extend(s);
+        }
+        if (boundsMin.X > boundsMax.X) boundsMin = boundsMax = Vector2.Zero;
+    }
+
+    private void PoseAt(float t)
+    {
+        var rig = clip!.Rig;
+        var data = rig.Bones;
+        for (int i = 0; i < data.Count; i++)
+        {
+            var b = data[i];
+            pose[i] = new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
+        }
+        Array.Clear(hasColor);
+        Array.Clear(hasVisible);
+        clip.Animation.Apply(t, pose, slotColor, hasColor, slotVisible, hasVisible);
+        for (int i = 0; i < data.Count; i++)
+        {
+            var p = pose[i];
+            var m = Matrix3x2.CreateScale(p.ScaleX, p.ScaleY) * Matrix3x2.CreateRotation(p.Rotation * Deg) * Matrix3x2.CreateTranslation(p.X, p.Y);
+            var parent = data[i].Parent;
+            bones[i] = parent == null ? m : m * bones[parent.Index];
+        }
+    }
+
+    private void Extend(SlotData s)
+    {
+        var m = bones[s.Bone.Index];
+        float r = s.Radius * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        switch (s.Shape)
+        {
+            case SlotShape.Capsule:
+                Grow(Vector2.Transform(s.A, m), r);
+                Grow(Vector2.Transform(s.B, m), r);
+                break;
+            case SlotShape.Circle:
+                Grow(Vector2.Transform(s.Offset, m), r);
+                break;
+            default:
+                foreach (var p in s.PointArray) Grow(Vector2.Transform(p, m), 0);
+                break;
+        }
+    }
+
+    private void Grow(Vector2 p, float r)
+    {
+        boundsMin = Vector2.Min(boundsMin, p - new Vector2(r));
+        boundsMax = Vector2.Max(boundsMax, p + new Vector2(r));
+    }
+
+    internal override void Draw(RenderList list, int layer, UIRect rect)
+    {
+        var size = rect.Size;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var m = rect.LocalToCanvas;
+        var back = DrawColor;
+        if (back.A > 0) UIGeometry.Emit(list, layer, m, UIGeometry.Shape(ImageShape.Rectangle, size, 0), back);
+        if (clip == null) return;
+
+        PoseAt(time);
+        var extent = boundsMax - boundsMin;
+        float fit = MathF.Min(extent.X > 0 ? size.X / extent.X : float.MaxValue, extent.Y > 0 ? size.Y / extent.Y : float.MaxValue);
+        if (!float.IsFinite(fit)) fit = 1f;
+        fit *= Margin;
+        var mid = (boundsMin + boundsMax) / 2f;
+        // Rig units (y up) into the rectangle (y down), centred, then onto the canvas.
+        var toRect = Matrix3x2.CreateTranslation(-mid) * Matrix3x2.CreateScale(fit, -fit) * Matrix3x2.CreateTranslation(size / 2f) * m;
+        float canvasScale = MathF.Sqrt(MathF.Abs(toRect.GetDeterminant()));
+        var tint = Tint;
+        var slots = clip.Rig.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var s = slots[i];
+            bool visible = hasVisible[i] ? slotVisible[i] : s.Visible;
+            if (!visible) continue;
+            var color = (hasColor[i] ? slotColor[i] : s.Color) * tint;
+            if (color.A <= 0) continue;
+            var bm = bones[s.Bone.Index] * toRect;
+            float r = s.Radius * MathF.Sqrt(MathF.Abs(bones[s.Bone.Index].GetDeterminant())) * canvasScale;
+            switch (s.Shape)
+            {
+                case SlotShape.Capsule:
+                    list.AddCapsule(RenderSpace.Screen, layer, 0, Vector2.Transform(s.A, bm), Vector2.Transform(s.B, bm), r, color);
+                    break;
+                case SlotShape.Circle:
+                    list.AddCircle(RenderSpace.Screen, layer, 0, Vector2.Transform(s.Offset, bm), r, color);
+                    break;
+                default:
+                {
+                    var src = s.PointArray;
+                    if (points.Length < src.Length) points = new Vector2[src.Length * 2];
+                    for (int k = 0; k < src.Length; k++) points[k] = Vector2.Transform(src[k], bm);
+                    list.AddPolygon(RenderSpace.Screen, layer, 0, points.AsSpan(0, src.Length), color);
+                    break;
+                }
+            }
+        }
+    }
+}
