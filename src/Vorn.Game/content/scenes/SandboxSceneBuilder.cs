@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Engine.Animation;
 using Vorn.Engine.Particles;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Skeleton;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Content.Sandbox;
 using Vorn.Game.Core;
@@ -31,6 +33,7 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
         solid.Size = new Vector2(60f, 3f);
         solid.Offset = new Vector2(0f, -1.5f);
         BuildDrops(new Vector2(-6f, GroundTop));
+        BuildRig(new Vector2(-2.6f, GroundTop));
         BuildFountain(new Vector2(0f, GroundTop));
         BuildTweenShowcase(new Vector2(5.5f, GroundTop));
 
@@ -114,6 +117,23 @@ public sealed class SandboxSceneBuilder : ISceneBuilder
         embers.SortingOrder = -1;
 
         SandboxArt.Caption("particles", new Vector2(at.X, at.Y - 0.55f));
+    }
+
+    /// <summary>The knight rig, led by an animator that walks it through every animation.</summary>
+    private static void BuildRig(Vector2 floor)
+    {
+        var go = new GameObject("Knight");
+        go.Transform.Position = new Vector3(floor, 0);
+        var animator = go.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = SandboxKnight.Controller();
+        var rig = go.AddComponent<SkeletonAnimation>();
+        rig.SkeletonData = SandboxKnight.Rig();
+        rig.SortingLayer = SortingLayers.Characters;
+
+        var caption = SandboxArt.Caption("rig: Idle", new Vector2(floor.X, floor.Y - 0.55f));
+        var label = go.AddComponent<SandboxStateLabel>();
+        label.animator = animator;
+        label.label = caption;
     }
 
     /// <summary>A crate and a ball that fall onto the ground, puff dust and are dropped again.</summary>
