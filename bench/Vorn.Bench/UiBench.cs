@@ -77,7 +77,8 @@ public sealed class UiBench : IBench
 
         for (int i = 0; i < 5; i++) Frame();
         if (host.World.RenderList.Items.Count < 600) throw new InvalidOperationException("the canvas drew too little");
-        FrameMeter.Measure("ui: 300 widgets with rich-text labels, layout, drawing and hit-testing per frame", Frame);
+        // A long warm-up lets the JIT finish optimising the frame before it is timed.
+        FrameMeter.Measure("ui: 300 widgets with rich-text labels, layout, drawing and hit-testing per frame", Frame, warmup: 3000);
         Console.WriteLine($"  render items per frame: {host.World.RenderList.Items.Count}");
 
         // The UI's own share of that frame, without the render list's sort and the rest of the world step.
