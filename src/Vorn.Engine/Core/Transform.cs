@@ -120,9 +120,12 @@ public sealed class Transform : Component
     {
         get
         {
+            // Scale, then the turn about Z, then the mirror of a half turn about Y or X, as a 3D
+            // rotation applied Z first would place things.
             var mirror = MirrorOf(localEuler);
-            return Matrix3x2.CreateScale(localScale.X * mirror.X, localScale.Y * mirror.Y)
+            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
                    * Matrix3x2.CreateRotation(localEuler.Z * MathF.PI / 180f)
+                   * Matrix3x2.CreateScale(mirror.X, mirror.Y)
                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
         }
     }

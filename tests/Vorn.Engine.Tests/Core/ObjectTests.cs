@@ -26,6 +26,13 @@ public class ObjectTests
         p.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         Assert.Equal(new Vector3(10, 7, 0), c.Transform.Position, new Tolerance());
 
+        // Turned about Z, then mirrored: local +X still points up, as with a Z-first 3D rotation.
+        p.Transform.LocalEulerAngles = new Vector3(0, 180, 90);
+        Assert.Equal(new Vector3(10, 7, 0), c.Transform.Position, new Tolerance());
+        p.Transform.LocalEulerAngles = new Vector3(0, 180, 30);
+        var expected = System.Numerics.Vector3.Transform(new Vector3(2, 0, 0), Transform.EulerToQuaternion(new Vector3(0, 180, 30)));
+        Assert.Equal(new Vector3(10 + expected.X, 5 + expected.Y, 0), c.Transform.Position, new Tolerance());
+
         c.Transform.Position = new Vector3(0, 0, 0);
         Assert.Equal(new Vector3(0, 0, 0), c.Transform.Position, new Tolerance());
     }
