@@ -19,7 +19,6 @@ public sealed class Canvas : Behaviour, IRenderable
     public const float MatchWidthOrHeight = 0.5f;
 
     private readonly List<UIRect> hits = new();
-    private int frame;
 
     public int SortOrder { get; set; }
 
@@ -54,11 +53,10 @@ public sealed class Canvas : Behaviour, IRenderable
     private void Rebuild(RenderList? list)
     {
         hits.Clear();
-        frame++;
         var screen = GameObject.World.GetSystem<UIEventSystem>().ScreenSize;
         Scale = ScaleFor(screen, ReferenceResolution);
         Size = screen / Scale;
-        GetComponent<UIRect>()?.SetRoot(Size, frame);
+        GetComponent<UIRect>()?.SetRoot(Size);
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), Size, Matrix3x2.Identity, list);
     }
@@ -79,7 +77,7 @@ public sealed class Canvas : Behaviour, IRenderable
         var m = parentToCanvas;
         if (rect != null)
         {
-            rect.Compute(parentSize, parentToCanvas, frame);
+            rect.Compute(parentSize, parentToCanvas);
             size = rect.Size;
             m = rect.LocalToCanvas;
             bool blocks = false;

@@ -14,16 +14,11 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public abstract class Selectable : UIBehaviour
 {
-    private bool interactable = true;
     private Color tint = Color.White;
     private bool tintStarted;
     private int tintFrame = -1;
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    public bool Interactable { get; set; } = true;
 
     public Graphic? TargetGraphic { get; set; }
 
@@ -34,7 +29,7 @@ public abstract class Selectable : UIBehaviour
     public float FadeDuration { get; set; } = 0.1f;
 
     /// <summary>Active, enabled and interactable.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled;
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled;
 
     public SelectionState State
     {

@@ -30,9 +30,6 @@ public sealed class UIRect : Component
     /// <summary>Maps the rectangle's own pixels ((0,0) top-left to <see cref="Size"/>) to canvas pixels.</summary>
     public Matrix3x2 LocalToCanvas => localToCanvas;
 
-    /// <summary>The frame this was last laid out (0 = never).</summary>
-    public int LayoutFrame { get; private set; }
-
     /// <summary>Bounds on the canvas of the transformed rectangle.</summary>
     public Rect CanvasBounds
     {
@@ -85,7 +82,7 @@ public sealed class UIRect : Component
     }
 
     /// <summary>Lays this rectangle out inside a parent of <paramref name="parentSize"/> drawn through <paramref name="parentToCanvas"/>.</summary>
-    internal void Compute(Vector2 parentSize, in Matrix3x2 parentToCanvas, int frame)
+    internal void Compute(Vector2 parentSize, in Matrix3x2 parentToCanvas)
     {
         var min = AnchorMin * parentSize;
         var max = AnchorMax * parentSize;
@@ -102,16 +99,14 @@ public sealed class UIRect : Component
         local *= Matrix3x2.CreateTranslation(pivotPoint);
         localToCanvas = local * parentToCanvas;
         hasInverse = Matrix3x2.Invert(localToCanvas, out inverse);
-        LayoutFrame = frame;
     }
 
     /// <summary>The root rectangle of a canvas.</summary>
-    internal void SetRoot(Vector2 size, int frame)
+    internal void SetRoot(Vector2 size)
     {
         Size = size;
         localToCanvas = Matrix3x2.Identity;
         inverse = Matrix3x2.Identity;
         hasInverse = true;
-        LayoutFrame = frame;
     }
 }
