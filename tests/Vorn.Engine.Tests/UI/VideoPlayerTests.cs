@@ -68,6 +68,7 @@ public class VideoPlayerTests
             foreach (var p in new[] { c.A, c.B })
             {
                 Assert.InRange(p.X - c.Radius, 99.9f, 300.1f);
+                Assert.InRange(p.X + c.Radius, 99.9f, 300.1f);
                 Assert.InRange(p.Y - c.Radius, 99.9f, 250.1f);
                 Assert.InRange(p.Y + c.Radius, 99.9f, 250.1f);
             }
