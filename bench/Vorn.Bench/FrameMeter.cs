@@ -2,10 +2,11 @@ using System.Diagnostics;
 
 namespace Vorn.Bench;
 
-/// <summary>Times a per-frame action: warm-up, then the median of many frames and the bytes they allocated.</summary>
+/// <summary>Times a per-frame action: a warm-up long enough for the JIT to settle, then the median of
+/// many frames and the bytes they allocated.</summary>
 public static class FrameMeter
 {
-    public static void Measure(string title, Action frame, int warmup = 200, int frames = 600)
+    public static void Measure(string title, Action frame, int warmup = 2000, int frames = 600)
     {
         for (int i = 0; i < warmup; i++) frame();
         var times = new double[frames];
