@@ -1,0 +1,130 @@
+using Vorn.Engine;
+using Vorn.Engine.Audio;
+using Vorn.Engine.Platform;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Audio;
+
+/// <summary>
+/// The scene's sound player: loops the scene's music and plays short effects by identifier for everyone
+/// else. The first manager of a scene registers itself as <see cref="Instance"/>; any later one removes
+/// itself (the component only). Music and effects each play on one shared source whose object is made on
+/// demand in the current scene, so it goes with the scene and the next scene's manager makes a new one.
+/// Effects overlap on their source rather than cutting each other off.
+/// </summary>
+public class SoundManager : Behaviour
+{
+    /// <summary>Music volume while sound is on.</summary>
+    public const float BgVolume = 0.3f;
+    public const string BgObjectName = "bg sound";
+    public const string OneShotObjectName = "one shoot sound";
+
+    private static SoundManager? _instance;
+    private static AudioSource? _bgAudioSource;
+    private static AudioSource? _oneShotAudioSource;
+
+    /// <summary>Clip of each identifier; the first entry of an identifier wins.</summary>
+    public SoundAudioClip[] SoundAudioClipArray = Array.Empty<SoundAudioClip>();
+
+    /// <summary>The scene's music.</summary>
+    public SoundName bgSound;
+
+    public bool isMute;
+
+    /// <summary>The registered manager; null when none, or when its scene has been unloaded.</summary>
+    public static SoundManager? Instance => Live(_instance);
+
+    /// <summary>The music source, while its object exists.</summary>
+    public static AudioSource? bgAudioSource => Live(_bgAudioSource);
+
+    /// <summary>The effects source, while its object exists.</summary>
+    public static AudioSource? oneShotAudioSource => Live(_oneShotAudioSource);
+
+    public override void Awake()
+    {
+        var registered = Instance;
+        if (registered != null && registered != this)
+        {
+            Destroy(this);
+            return;
+        }
+        _instance = this;
+    }
+
+    public override void Start()
+    {
+        // A manager that removed itself is still around until the end of its first frame.
+        if (Instance != this) return;
+        PlayBGSound(bgSound);
+        // After the music object exists, so a muted scene starts silent.
+        CheckMuteSound();
+    }
+
+    /// <summary>Plays the clip of <paramref name="soundName"/> once over whatever is playing; nothing while muted.</summary>
+    public void PlaySound(SoundName soundName, float volume)
+    {
+        if (isMute) return;
+        var source = oneShotAudioSource;
+        if (source == null)
+        {
+            source = new GameObject(OneShotObjectName).AddComponent<AudioSource>();
+            _oneShotAudioSource = source;
+        }
+        // The scale is a fraction of the source's volume; anything outside 0..1 (or not a number) is held in range.
+        float scale = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        source.PlayOneShot(GetAudioClip(soundName), scale);
+    }
+
+    /// <summary>Replaces the music by the clip of <paramref name="soundName"/>, looping, from its start.</summary>
+    public void PlayBGSound(SoundName soundName)
+    {
+        var source = bgAudioSource;
+        if (source == null)
+        {
+            source = new GameObject(BgObjectName).AddComponent<AudioSource>();
+            source.Loop = true;
+            source.Volume = BgVolume;
+            _bgAudioSource = source;
+        }
+        source.Clip = GetAudioClip(soundName);
+        source.Play();
+    }
+
+    /// <summary>Sets the mute flag; the music drops to 0 when muted and comes back to <see cref="BgVolume"/>.</summary>
+    public void MuteSound(bool isMute)
+    {
+        this.isMute = isMute;
+        var source = bgAudioSource;
+        if (source != null) source.Volume = isMute ? 0f : BgVolume;
+    }
+
+    /// <summary>Applies the stored sound switch to the registered manager; without the key nothing changes.</summary>
+    public void CheckMuteSound()
+    {
+        if (!ProfileStore.HasKey(GlobalVariable.SoundOnOff)) return;
+        bool muted = ProfileStore.GetInt(GlobalVariable.SoundOnOff) != 0;
+        Instance?.MuteSound(muted);
+    }
+
+    /// <summary>The clip of the first entry for <paramref name="name"/>, or null (logged) when there is none.</summary>
+    public AudioClip? GetAudioClip(SoundName name)
+    {
+        var table = SoundAudioClipArray;
+        if (table != null)
+        {
+            for (int i = 0; i < table.Length; i++)
+            {
+                var pair = table[i];
+                if (pair != null && pair.soundName == name) return pair.audioClip;
+            }
+        }
+        Log.Error("No" + name + " sound in SoundAudioClipArray");
+        return null;
+    }
+
+    // Objects of a world that is not running (an earlier test's, say) count as gone as well.
+    private static T? Live<T>(T? component) where T : Component =>
+        component == null || component.GameObject.World != World.Current || component.GameObject.Scene is not { IsLoaded: true }
+            ? null
+            : component;
+}

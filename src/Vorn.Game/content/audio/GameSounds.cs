@@ -1,0 +1,56 @@
+using Vorn.Engine.Audio;
+using Vorn.Game.Audio;
+
+namespace Vorn.Game.Content.Audio;
+
+/// <summary>
+/// The game's clips, one per <see cref="SoundName"/>, all made by the synthesiser. Each clip is built the
+/// first time it is asked for and kept for the life of the process (clips are immutable, so every world
+/// shares them). Effects are short and dry; the four music tracks are seamless loops.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly SoundName[] names = Enum.GetValues<SoundName>();
+    private static readonly AudioClip?[] cache = new AudioClip?[names.Length];
+    private static readonly object gate = new();
+
+    /// <summary>Every identifier, in value order.</summary>
+    public static IReadOnlyList<SoundName> All => names;
+
+    /// <summary>True for the identifiers that are a scene's music.</summary>
+    public static bool IsMusic(SoundName name) =>
+        name is SoundName.BgInGame or SoundName.BgInGame2 or SoundName.BgBossInGame or SoundName.BgLobby;
+
+    /// <summary>The clip of <paramref name="name"/>, named after it ("click", "BgLobby", …).</summary>
+    public static AudioClip Get(SoundName name)
+    {
+        int i = (int)name;
+        if ((uint)i >= (uint)cache.Length) throw new ArgumentException($"There is no sound {(int)name}.");
+        lock (gate)
+        {
+            return cache[i] ??= Build(name);
+        }
+    }
+
+    /// <summary>Fills the manager's clip table with every clip, in identifier order.</summary>
+    public static void Populate(SoundManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        var table = new SoundAudioClip[names.Length];
+        for (int i = 0; i < names.Length; i++) table[i] = new SoundAudioClip(names[i], Get(names[i]));
+        manager.SoundAudioClipArray = table;
+    }
+
+    private static AudioClip Build(SoundName name)
+    {
+        string text = name.ToString();
+        return name switch
+        {
+            SoundName.BgInGame => MusicLoops.InGame(text),
+            SoundName.BgInGame2 => MusicLoops.InGame2(text),
+            SoundName.BgBossInGame => MusicLoops.Boss(text),
+            SoundName.BgLobby => MusicLoops.Lobby(text),
+            _ => SoundEffects.Build(name, text),
+        };
+    }
+}
