@@ -68,8 +68,8 @@ public static class GameProfile
     /// <summary>Only the presence of "FirstTimePlay" counts; its value is never read.</summary>
     public static bool HasPlayedBefore() => ProfileStore.HasKey(GlobalVariable.FirstTimePlay);
 
-    /// <summary>"SoundOnOff" = 1 mutes; absent or 0 is sound on.</summary>
-    public static bool IsSoundMuted() => ReadOrDefault(GlobalVariable.SoundOnOff, 0) == 1;
+    /// <summary>Any stored "SoundOnOff" other than 0 mutes (1 is what the settings panel writes); absent is sound on.</summary>
+    public static bool IsSoundMuted() => ReadOrDefault(GlobalVariable.SoundOnOff, 0) != 0;
 
     /// <summary>A hero counts as bought when its purchase key is present with a value above 0.</summary>
     public static bool IsHeroBought(HeroName hero) => ReadOrDefault(AlreadyBuyKey(hero), 0) > 0;

@@ -105,7 +105,8 @@ public class GameProfileTests
     [InlineData(null, false)]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void SoundIsMutedOnlyBySoundOnOffOne(int? stored, bool muted)
+    [InlineData(2, true)]
+    public void SoundIsMutedByAnyStoredValueButZero(int? stored, bool muted)
     {
         using var t = new TempHost();
         if (stored.HasValue) ProfileStore.SetInt(GlobalVariable.SoundOnOff, stored.Value);
