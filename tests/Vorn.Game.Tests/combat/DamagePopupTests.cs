@@ -1,0 +1,159 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Rendering;
+using Vorn.Game.Combat;
+using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Tests.Combat;
+
+public class DamagePopupTests
+{
+    private static DamagePopup Take(CombatFixture f, Vector3 at) =>
+        f.Pooler.GetFromPool(ObjectPoolName.DamageTxt, at, Quaternion.Identity)!.GetComponent<DamagePopup>()!;
+
+    [Theory]
+    [InlineData(true, -1.2f, -0.9f)]
+    [InlineData(false, 0.9f, 1.2f)]
+    public void NumberStartsNearItsSpotAndFliesAwayByFacing(bool faceLeft, float minDx, float maxDx)
+    {
+        using var f = new CombatFixture();
+        var at = new Vector3(2f, 1f, 0f);
+        for (int i = 0; i < 30; i++)
+        {
+            var popup = Take(f, at);
+            popup.Setup(7, faceLeft, DamgePopupType.Damage);
+            var start = popup.Transform.Position;
+            var lift = new Vector2(start.X - at.X, start.Y - at.Y - 0.5f);
+            Assert.True(lift.Length() <= 0.2f + 1e-5f, $"start offset {lift} is outside the 0.2 circle");
+            Assert.InRange(popup.endPos.X - start.X, minDx, maxDx);
+            Assert.InRange(popup.endPos.Y - start.Y, 0.9f, 1.2f);
+            Assert.Equal(start.Z, popup.endPos.Z);
+            f.Pooler.ReturnToPool(ObjectPoolName.DamageTxt, popup.GameObject);
+        }
+    }
+
+    public static TheoryData<DamgePopupType, string, float, float> LookCases => new()
+    {
+        { DamgePopupType.Heal, "#00FF00", 2f, 3f },
+        { DamgePopupType.Damage, "authored", 2f, 3f },
+        { DamgePopupType.Crit, "#FFEB04", 4f, 6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookCases))]
+    public void ColourAndSizeFollowTheType(DamgePopupType type, string colour, float minSize, float maxSize)
+    {
+        using var f = new CombatFixture();
+        var expected = colour == "authored" ? DamageTxtPrefab.AuthoredColor : Color.FromHex(colour);
+        var sizes = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            var popup = Take(f, Vector3.Zero);
+            popup.Setup(123, false, type);
+            var label = popup.textMest!;
+            Assert.Equal("123", label.Text);
+            Assert.Equal(expected.R, label.Color.R, 2);
+            Assert.Equal(expected.G, label.Color.G, 2);
+            Assert.Equal(expected.B, label.Color.B, 2);
+            Assert.Equal(1f, label.Color.A);
+            float size = label.FontSize / DamagePopup.WorldUnitsPerFontSize;
+            Assert.InRange(size, minSize - 1e-4f, maxSize + 1e-4f);
+            Assert.True(label.Outline > 0f, "the number needs an outline to read over any background");
+            sizes.Add(size);
+            f.Pooler.ReturnToPool(ObjectPoolName.DamageTxt, popup.GameObject);
+        }
+        Assert.True(sizes.Max() - sizes.Min() > 0.3f * (maxSize - minSize), "font sizes should vary");
+    }
+
+    [Fact]
+    public void UnknownTypeLeavesTheLabelAsItWas()
+    {
+        using var f = new CombatFixture();
+        var popup = Take(f, Vector3.Zero);
+        popup.Setup(5, false, DamgePopupType.Crit);
+        var label = popup.textMest!;
+        var (color, size) = (label.Color, label.FontSize);
+
+        popup.Setup(99, false, (DamgePopupType)7);
+
+        Assert.Equal("5", label.Text);
+        Assert.Equal(color, label.Color);
+        Assert.Equal(size, label.FontSize);
+    }
+
+    [Fact]
+    public void PopsFadesByHalfASecondHopsToItsEndAndGoesBackToThePool()
+    {
+        using var f = new CombatFixture();
+        var popup = Take(f, new Vector3(0f, 2f, 0f));
+        popup.Setup(42, true, DamgePopupType.Damage);
+        var start = popup.Transform.Position;
+        var label = popup.textMest!;
+
+        f.Host.RunFor(0.1f);
+        Assert.Equal(1.5f, popup.Transform.LocalScale.X, 1);
+        Assert.Equal(start, popup.Transform.Position);
+        Assert.Equal(1f, label.Color.A);
+
+        f.Host.RunFor(0.35f);
+        Assert.InRange(label.Color.A, 0.05f, 0.95f);
+        Assert.Equal(label.Color.A, label.OutlineColor.A, 3);
+
+        f.Host.RunFor(0.17f);
+        Assert.Equal(0f, label.Color.A);
+        Assert.Equal(0f, label.OutlineColor.A);
+        Assert.True(popup.GameObject.ActiveSelf);
+
+        f.Host.RunFor(0.25f);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(popup.Transform.Position, popup.endPos) < 0.15f);
+
+        f.Host.RunFor(0.05f);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.DoesNotContain(popup.GameObject, f.Active(ObjectPoolName.DamageTxt));
+        Assert.Equal(popup.endPos.X, popup.Transform.Position.X, 2);
+        Assert.Equal(popup.endPos.Y, popup.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void AReusedNumberStartsAfreshVisibleAndFromItsNewSpot()
+    {
+        using var f = new CombatFixture();
+        var popup = Take(f, Vector3.Zero);
+        popup.Setup(1, false, DamgePopupType.Damage);
+        f.Host.RunFor(0.5f);
+
+        // Handed out again mid-flight: the old flight must not drag it back or keep fading it.
+        popup.Transform.Position = new Vector3(5f, 0f, 0f);
+        popup.Setup(2, true, DamgePopupType.Damage);
+        Assert.Equal(Vector3.One, popup.Transform.LocalScale);
+        Assert.Equal(1f, popup.textMest!.Color.A);
+        var end = popup.endPos;
+        Assert.InRange(end.X, 5f - 1.2f - 0.2f, 5f - 0.9f + 0.2f);
+
+        f.Host.RunFor(0.2f);
+        Assert.Equal(1f, popup.textMest.Color.A);
+        f.Host.RunFor(0.7f);
+        Assert.Equal(end.X, popup.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void PlainTextStandsStillInTheAuthoredColour()
+    {
+        using var f = new CombatFixture();
+        var popup = Take(f, new Vector3(1f, 1f, 0f));
+        popup.Setup(9, false, DamgePopupType.Crit);
+        f.Host.RunFor(0.05f);
+        var spot = popup.Transform.Position;
+
+        popup.SpawnTxtCD("Ready");
+        f.Host.RunFor(0.6f);
+
+        var label = popup.textMest!;
+        Assert.Equal("Ready", label.Text);
+        Assert.Equal(DamageTxtPrefab.AuthoredColor, label.Color);
+        Assert.Equal(10f * DamagePopup.WorldUnitsPerFontSize, label.FontSize, 4);
+        Assert.Equal(spot, popup.Transform.Position);
+    }
+}
