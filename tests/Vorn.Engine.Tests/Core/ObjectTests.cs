@@ -5,7 +5,7 @@ namespace Vorn.Engine.Tests.Core;
 
 public class ObjectTests
 {
-    private sealed class Marker : Behaviour { public int Value; }
+    private sealed class Marker : Behaviour { }
 
     [Fact]
     public void ChildWorldPositionFollowsParentScaleRotationAndMirror()

@@ -15,7 +15,7 @@ public class ContentFileTests
         Assert.Equal((entry, field), ContentFile.SplitPath(path));
     }
 
-    private sealed class Row { public int level; public string name = ""; }
+    private sealed class Row { public int level = 0; public string name = ""; }
     private sealed class Table { public List<Row> rows = new(); }
 
     [Theory]
