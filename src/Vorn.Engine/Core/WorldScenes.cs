@@ -115,6 +115,7 @@ public sealed class WorldScenes
         Active = scene;
         world.BuildInBatch(() => builders[name](scene));
         world.OnSceneLoaded(scene);
+        Log.Info($"Scene '{name}' loaded.");
         SceneLoaded?.Invoke(scene);
     }
 }
