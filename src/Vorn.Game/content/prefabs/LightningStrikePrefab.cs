@@ -1,0 +1,95 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Particles;
+using Vorn.Engine.Rendering;
+using Vorn.Game.Combat;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Content.Prefabs;
+
+/// <summary>
+/// The second hero's pooled lightning strike, taken at height 6 above the hero: a flickering bolt down to the
+/// ground, a flash in the sky, and a burst of sparks and a shock ring where it lands. It returns to its pool
+/// once the last spark is gone.
+/// </summary>
+public static class LightningStrikePrefab
+{
+    /// <summary>From the strike's height (6) down to a ground a little below 0.</summary>
+    public const float BoltLength = 6.3f;
+    public const float ReturnTime = 0.8f;
+
+    public static readonly Prefab Prefab = new("thorSkill1", Build);
+
+    private static Color C(string hex) => Color.FromHex(hex);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("thorSkill1");
+        root.AddComponent<ThorLightingStrike>();
+        var back = root.AddComponent<AutoReturnPool>();
+        back.poolName = ObjectPoolName.thorSkill1;
+        back.timeReturn = ReturnTime;
+        var bolt = root.AddComponent<LightningBolt>();
+        bolt.length = BoltLength;
+
+        var sky = Burst(root.Transform, "Sky Flash", Vector2.Zero, ParticleShape.Circle, 1);
+        sky.StartSpeed = 0f;
+        sky.StartSize = 2.2f;
+        sky.Lifetime = 0.3f;
+        sky.ColorOverLife = new ColorGradient().Add(0f, C("#FFFFFFC0")).Add(1f, C("#6AB8FF00"));
+        sky.SizeOverLife = FloatCurve.Linear(0.6f, 1.3f);
+
+        var ground = new Vector2(0f, -BoltLength);
+        var flash = Burst(root.Transform, "Ground Flash", ground, ParticleShape.Circle, 1);
+        flash.StartSpeed = 0f;
+        flash.StartSize = 1.6f;
+        flash.Lifetime = 0.25f;
+        flash.ColorOverLife = new ColorGradient().Add(0f, C("#FFFFFF")).Add(1f, C("#7FD0FF00"));
+        flash.SizeOverLife = FloatCurve.Linear(1f, 0.4f);
+        flash.SortingOrder = 6;
+
+        var sparks = Burst(root.Transform, "Sparks", ground, ParticleShape.Streak, 26);
+        sparks.Direction = Vector2.UnitY;
+        sparks.SpreadAngle = 150f;
+        sparks.StartSpeed = new FloatRange(6f, 13f);
+        sparks.StartSize = new FloatRange(0.05f, 0.08f);
+        sparks.StreakLength = 0.04f;
+        sparks.Drag = 3f;
+        sparks.Gravity = new Vector2(0f, -16f);
+        sparks.Lifetime = new FloatRange(0.3f, 0.55f);
+        sparks.ColorOverLife = new ColorGradient().Add(0f, C("#FFFFFF")).Add(0.4f, C("#9AE6FF")).Add(1f, C("#2F6BFF00"));
+
+        var ring = Burst(root.Transform, "Shock", ground, ParticleShape.Circle, 0);
+        ring.Duration = 0.35f;
+        var arcGo = new GameObject("Shock Ring");
+        arcGo.Transform.SetParent(ring.Transform, false);
+        var arc = arcGo.AddComponent<SlashArc>();
+        arc.source = ring;
+        arc.radius = 0.3f;
+        arc.growth = 2.2f;
+        arc.thickness = 0.16f;
+        arc.startAngle = 0f;
+        arc.sweep = 360f;
+        arc.flatten = 0.22f;
+        arc.reveal = 0.12f;
+        arc.edgeColor = C("#E8FBFF");
+        arc.glowColor = C("#4AA8FF90");
+        return root;
+    }
+
+    private static ParticleEmitter Burst(Transform parent, string name, Vector2 at, ParticleShape shape, int count)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Loop = false;
+        e.Duration = 0.05f;
+        e.BurstCount = count;
+        e.MaxParticles = Math.Max(1, count);
+        e.Shape = shape;
+        e.SortingLayer = SortingLayers.Effects;
+        return e;
+    }
+}
