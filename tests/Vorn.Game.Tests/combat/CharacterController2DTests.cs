@@ -54,7 +54,10 @@ public class CharacterController2DTests
                 Skin = skin.Transform;
                 Anim = skin.AddComponent<Animator>();
                 Anim.RuntimeAnimatorController = new AnimatorControllerBuilder("Hero").Bool("Run").Trigger("Jump")
-                    .Layer("Base Layer", l => l.State("Idle", s => s.Clip(1f, loop: true))).Build();
+                    .Layer("Base Layer", l => l
+                        .State("Idle", s => s.Clip(1f, loop: true).To("Jumped", t => t.If("Jump")))
+                        .State("Jumped", s => s.Clip(1f, loop: true)))
+                    .Build();
                 C = go.AddComponent<CharacterController2D>();
                 C.m_WhatIsGround = 1 << GameLayers.Ground;
                 C.m_GroundCheck = go.Transform;
@@ -246,6 +249,7 @@ public class CharacterController2DTests
         Assert.True(dust.IsPlaying);
         h.Run(0.3f);
         Assert.True(h.Body.Position.Y > 1f);
+        Assert.True(h.Anim.GetCurrentAnimatorStateInfo(0).IsName("Jumped"));
     }
 
     [Theory]
@@ -263,6 +267,8 @@ public class CharacterController2DTests
         Assert.Equal(Vector2.Zero, h.Body.Velocity);
         Assert.Equal(onGround, h.C.m_Grounded);
         Assert.False(dust.IsPlaying);
+        h.Run(0.1f);
+        Assert.True(h.Anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Physics2D;
 using Vorn.Game.Combat;
+using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
 using Vorn.Game.Tests.Core;
 
@@ -245,6 +246,57 @@ public class GuardSummonTests
         Assert.Equal(0.3f, y.Guard.timeFire);
         y.T.Host.StepFrames(2, Frame);
         Assert.True(y.Guard.anim.GetCurrentAnimatorStateInfo(0).IsName("Shoot"));
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(180f, false)]
+    [InlineData(90f, false)]
+    public void TheGuardsShotFliesAlongItsRotationAndHurtsOnce(float angle, bool hits)
+    {
+        using var t = new TempHost();
+        GameLayers.DefineAll();
+        ObjectPooler pooler = null!;
+        Stat foe = null!;
+        t.Host.LoadScene("Shot", _ =>
+        {
+            pooler = CombatPools.Create(SkillPools.Entries());
+            var e = new GameObject("Foe") { Layer = GameLayers.Enemy };
+            e.Transform.Position = new Vector3(3f, 0f, 0f);
+            var box = e.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(0.6f, 2f);
+            foe = e.AddComponent<Stat>();
+        });
+        t.Host.Step(Frame);
+        var shot = pooler.GetFromPool(ObjectPoolName.GuardBullet, new Vector3(0f, 0.2f, 0f),
+            Transform.EulerToQuaternion(new Vector3(0f, 0f, angle)))!;
+        var bullets = pooler.activeObjects[ObjectPoolName.GuardBullet];
+
+        t.Host.RunFor(0.5f, Frame);
+        if (hits)
+        {
+            Assert.InRange(foe.maxHp - foe.currenHP, 7, 8); // 8 with the ±10 % spread
+            Assert.Empty(bullets);
+            Assert.False(shot.ActiveSelf);
+            Assert.Single(pooler.activeObjects[ObjectPoolName.GuardBulletVFX]);
+        }
+        else
+        {
+            Assert.Equal(foe.maxHp, foe.currenHP);
+            Assert.Single(bullets);
+            var p = shot.Transform.Position;
+            Assert.Equal(new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f)),
+                Vector2.Normalize(new Vector2(p.X, p.Y - 0.2f)), new Vector2Comparer(1e-3f));
+            t.Host.RunFor(1.2f, Frame); // a miss goes back by its timed return
+            Assert.Empty(bullets);
+        }
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
     }
 
     /// <summary>Degrees brought into (−180, 180].</summary>

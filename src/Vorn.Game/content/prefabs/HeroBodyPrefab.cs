@@ -24,7 +24,7 @@ public static class HeroBodyPrefab
     public const float TrailTime = 0.3f;
 
     /// <summary>What a built hero is made of, for the scene that places it.</summary>
-    public sealed record Parts(GameObject Root, CharacterController2D Controller, SkeletonAnimation Rig,
+    public sealed record Parts(GameObject Root, CharacterController2D Controller, Transform Skin, SkeletonAnimation Rig,
         EffectAnimCombo Effects, CharacterTrail Trail, ParticleEmitter JumpDust, ParticleEmitter DashDust);
 
     public static Parts Create(Vector3 position)
@@ -57,11 +57,10 @@ public static class HeroBodyPrefab
 
         var combo = root.AddComponent<EffectAnimCombo>();
         SlashEffectPrefabs.AttachShadowBlade(combo, skin.Transform);
-        SlashEffectPrefabs.AttachThunderforge(combo, skin.Transform);
 
         var jump = Dust(skin.Transform, "JumpDust", new Vector2(0f, 1f), 160f);
         var dash = Dust(skin.Transform, "DashDust", new Vector2(-1f, 0.3f), 40f);
-        return new Parts(root, controller, rig, combo, trail, jump, dash);
+        return new Parts(root, controller, skin.Transform, rig, combo, trail, jump, dash);
     }
 
     /// <summary>One copy of the dash trail: the hero in mid-stride, flat violet and see-through.</summary>

@@ -34,6 +34,8 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var hero = HeroBodyPrefab.Create(new Vector3(0f, GroundTop, 0f));
+        // The second hero's effects ride along for the effect gallery (V).
+        SlashEffectPrefabs.AttachThunderforge(hero.Effects, hero.Skin);
 
         var camera = CameraPrefabs.MainCamera(TrainingGroundArt.Sky);
         var normal = CameraPrefabs.Normal(hero.Root.Transform);
