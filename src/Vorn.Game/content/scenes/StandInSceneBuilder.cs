@@ -32,5 +32,13 @@ public sealed class StandInSceneBuilder : ISceneBuilder
         n.Text = "(stand-in: this scene is not built yet)";
         n.FontSize = 0.4f;
         n.Color = Color.FromHex("#C9CCE0");
+
+        // Point a curious player at what can already be played.
+        var hint = new GameObject("StandInHint");
+        hint.Transform.Position = new Vector3(0, -2.2f, 0);
+        var h = hint.AddComponent<TextRenderer>();
+        h.Text = "try --scene Training, Sandbox or UiSandbox";
+        h.FontSize = 0.3f;
+        h.Color = Color.FromHex("#8A8FB0");
     }
 }
