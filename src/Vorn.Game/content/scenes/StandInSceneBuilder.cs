@@ -19,12 +19,21 @@ public sealed class StandInSceneBuilder : ISceneBuilder
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().BackgroundColor = Color.FromHex("#1B1F3A");
 
+        var game = new GameObject("GameTitle");
+        game.Transform.Position = new Vector3(0, 3.3f, 0);
+        var g = game.AddComponent<TextRenderer>();
+        g.Text = "VORN";
+        g.FontSize = 0.8f;
+        g.Color = Color.FromHex("#F2C14E");
+        g.Outline = 0.04f;
+        g.OutlineColor = Color.FromHex("#3A1F0B");
+
         var label = new GameObject("SceneName");
         label.Transform.Position = new Vector3(0, 0.4f, 0);
         var t = label.AddComponent<TextRenderer>();
         t.Text = scene.Name == "1" ? "Stage 1" : scene.Name;
         t.FontSize = 1.2f;
-        t.Color = Color.FromHex("#F2C14E");
+        t.Color = Color.FromHex("#E8E2C8");
 
         var note = new GameObject("StandInNote");
         note.Transform.Position = new Vector3(0, -1f, 0);
