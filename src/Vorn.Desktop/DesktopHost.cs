@@ -49,8 +49,16 @@ internal static class DesktopHost
                 frame++;
                 bool last = cmd.Frames != null && frame >= cmd.Frames.Value;
                 Raylib.BeginDrawing();
-                renderer.Draw(world.RenderList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (last && cmd.Screenshot != null) status = SaveScreenshot(cmd.Screenshot);
+                try
+                {
+                    renderer.Draw(world.RenderList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    if (last && cmd.Screenshot != null) status = SaveScreenshot(cmd.Screenshot);
+                }
+                catch (Exception e)
+                {
+                    Log.Error("Drawing failed: " + e);
+                    if (last) status = 1;
+                }
                 Raylib.EndDrawing();
                 if (last) break;
             }
