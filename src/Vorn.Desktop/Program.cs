@@ -16,4 +16,14 @@ if (cmd.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-return cmd.Headless ? HeadlessRun.Run(cmd) : DesktopHost.Run(cmd);
+try
+{
+    return cmd.Headless ? HeadlessRun.Run(cmd) : DesktopHost.Run(cmd);
+}
+catch (Exception e)
+{
+    // Set-up failures (a broken content file, say) end here with one clear line.
+    Vorn.Engine.Log.Error("vorn could not start: " + e.Message);
+    Console.Error.WriteLine(e);
+    return 1;
+}
