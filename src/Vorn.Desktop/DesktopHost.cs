@@ -35,6 +35,7 @@ internal static class DesktopHost
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
             {
+                world.App.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
                 DesktopInput.Read(world.Input, renderer);
                 float dt = frame == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
                 try

@@ -93,4 +93,20 @@ public sealed class AppServices
     }
 
     public void Vibrate() => Log.Info("Vibrate: this device has no vibration.");
+
+    /// <summary>True while the host has the game in the background (window unfocused or minimised).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the game goes to the background and false when it comes back.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Hosts call this when the window loses or regains the player's attention.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        try { PauseChanged?.Invoke(paused); }
+        catch (Exception e) { Log.Error(e.ToString()); }
+        if (paused) World.Current?.Profile.SaveIfDirty();
+    }
 }

@@ -15,6 +15,14 @@ public static class Application
     public static void Quit() => App.Quit();
     public static void Vibrate() => App.Vibrate();
 
+    public static bool IsPaused => App.IsPaused;
+
+    public static event Action<bool>? PauseChanged
+    {
+        add => App.PauseChanged += value;
+        remove => App.PauseChanged -= value;
+    }
+
     public static event Action? Quitting
     {
         add => App.Quitting += value;

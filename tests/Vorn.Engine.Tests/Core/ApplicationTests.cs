@@ -30,4 +30,27 @@ public class ApplicationTests
         Assert.Equal("/tmp/vorn-x", Application.PersistentDataPath);
         Assert.EndsWith("StreamingAssets", Application.StreamingAssetsPath);
     }
+
+    [Fact]
+    public void PauseIsReportedOnceForEachChangeAndSavesTheProfile()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vorn-pause-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new WorldOptions { DataDirectory = dir });
+            var seen = new List<bool>();
+            Application.PauseChanged += seen.Add;
+            ProfileStore.SetInt("k", 1);
+            host.World.App.NotifyPause(true);
+            host.World.App.NotifyPause(true);
+            Assert.True(File.Exists(Path.Combine(dir, ProfileFile.FileName)));
+            host.World.App.NotifyPause(false);
+            Assert.Equal(new[] { true, false }, seen);
+            Assert.False(Application.IsPaused);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
 }
