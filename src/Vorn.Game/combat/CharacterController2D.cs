@@ -121,14 +121,20 @@ public class CharacterController2D : Behaviour
         if (body != null) Halt(body);
     }
 
-    /// <summary>
-    /// Kills the body's tweens and stops it where it stands. A killed tween may already have handed the body its
-    /// next step's move; that move is replaced by staying put, so a stopped lunge does not creep one more step.
-    /// </summary>
+    /// <summary>Kills the body's tweens and stops it where it stands.</summary>
     private static void Halt(Rigidbody2D body)
     {
-        body.DOKill();
+        KillMoves(body);
         body.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Kills the body's tweens. A killed tween may already have handed the body its next step's move; that move
+    /// is replaced by staying put, so a stopped lunge does not creep one more step.
+    /// </summary>
+    private static void KillMoves(Rigidbody2D body)
+    {
+        body.DOKill();
         if (body.Simulated) body.MovePosition(body.Position);
     }
 
@@ -145,7 +151,8 @@ public class CharacterController2D : Behaviour
     {
         var body = m_Rigidbody2D;
         if (body == null) return;
-        Halt(body);
+        // Only the tweens stop: a dash in the middle of a fall keeps its fall speed for afterwards.
+        KillMoves(body);
         float x = body.Position.X;
         float d = dashDistance * multi;
         body.DOMoveX(m_FacingRight ? x + d : x - d, DashTime).SetEase(Ease.OutSine);

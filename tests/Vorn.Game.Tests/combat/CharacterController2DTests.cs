@@ -294,6 +294,27 @@ public class CharacterController2DTests
     }
 
     [Fact]
+    public void DashCutsARunningLungeButKeepsTheBodysSpeed()
+    {
+        using var h = new Hero(ground: false, gravity: 0f, at: new Vector2(0f, 5f));
+        h.C.MoveForward(10f, 1f, 0f);
+        h.Run(0.1f);
+        float x0 = h.Body.Position.X;
+        h.Body.Velocity = new Vector2(0f, -2f);
+
+        h.C.Dash(1f, null, null);
+
+        Assert.Equal(new Vector2(0f, -2f), h.Body.Velocity);
+        h.Run(0.35f);
+        Assert.Equal(x0 + h.C.dashDistance, h.Body.Position.X, 1e-3f);
+        float y = h.Body.Position.Y;
+        h.Run(0.5f);
+        // The lunge stays cut, and the fall the dash interrupted carries on.
+        Assert.Equal(x0 + h.C.dashDistance, h.Body.Position.X, 1e-3f);
+        Assert.Equal(y - 1f, h.Body.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void DieTakesTheBodyOutOfTheSimulation()
     {
         using var h = new Hero(ground: false, at: new Vector2(0f, 4f));
