@@ -34,10 +34,15 @@ public class GameStart : Behaviour
     public override void Awake()
     {
         Application.Quitting += OnApplicationQuit;
+        Application.PauseChanged += OnApplicationPause;
         StartCoroutine(IE_CheckStartGame());
     }
 
-    public override void OnDestroy() => Application.Quitting -= OnApplicationQuit;
+    public override void OnDestroy()
+    {
+        Application.Quitting -= OnApplicationQuit;
+        Application.PauseChanged -= OnApplicationPause;
+    }
 
     public IEnumerator IE_CheckStartGame()
     {

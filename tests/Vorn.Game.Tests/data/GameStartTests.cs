@@ -258,10 +258,9 @@ public class GameStartTests
         using var w = new DbWorld();
         GameSetup.Configure(w.Host.World);
         w.Host.LoadScene(SceneCatalog.StartupScene);
-        var start = EngineObject.FindObjectOfType<GameStart>()!;
 
-        start.OnApplicationPause(true);
-        start.OnApplicationPause(false);
+        w.Host.World.App.NotifyPause(true);
+        w.Host.World.App.NotifyPause(false);
         Application.Quit();
 
         Assert.True(w.Logged("Pause game True"));
