@@ -62,8 +62,8 @@ public static class GameProfile
 
     public static int GetTutorialInGameStage() => ReadOrDefault(GlobalVariable.TutorialInGameStage, DefaultTutorialInGameStage);
 
-    /// <summary>True once the lobby tutorial has been finished.</summary>
-    public static bool IsLobbyTutorialDone() => ReadOrDefault(GlobalVariable.TutorialLobby, DefaultTutorialLobby) == 1;
+    /// <summary>True once the lobby tutorial has been finished: any stored value above 0, as the tutorial reads it.</summary>
+    public static bool IsLobbyTutorialDone() => ReadOrDefault(GlobalVariable.TutorialLobby, DefaultTutorialLobby) > 0;
 
     /// <summary>Only the presence of "FirstTimePlay" counts; its value is never read.</summary>
     public static bool HasPlayedBefore() => ProfileStore.HasKey(GlobalVariable.FirstTimePlay);

@@ -113,6 +113,19 @@ public class GameProfileTests
         Assert.Equal(muted, GameProfile.IsSoundMuted());
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void LobbyTutorialIsDoneWithAnyStoredValueAboveZero(int? stored, bool done)
+    {
+        using var t = new TempHost();
+        if (stored.HasValue) ProfileStore.SetInt(GlobalVariable.TutorialLobby, stored.Value);
+        Assert.Equal(done, GameProfile.IsLobbyTutorialDone());
+    }
+
     [Fact]
     public void FirstTimePlayCountsByPresenceOnly()
     {
