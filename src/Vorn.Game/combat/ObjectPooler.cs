@@ -41,7 +41,7 @@ public class ObjectPooler : Behaviour
     /// <summary>Gathers the give-back operations of handed-out <see cref="IPooledObject"/>s.</summary>
     public event Action onResetPools
     {
-        add => resetHandlers.Add(value);
+        add { if (value != null) resetHandlers.Add(value); }
         remove => resetHandlers.Remove(value);
     }
 

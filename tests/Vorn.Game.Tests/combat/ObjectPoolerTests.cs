@@ -272,6 +272,8 @@ public class ObjectPoolerTests
         var b = Take(p, ObjectPoolName.BloodFx);
         var hit = Take(p, ObjectPoolName.SwordHit);
         p.ReturnToPool(ObjectPoolName.BloodFx, a); // already back: must not be asked again
+        Action? none = null;
+        p.onResetPools += none; // like any event, adding nothing is a no-op
 
         p.ResetAllPools();
 
