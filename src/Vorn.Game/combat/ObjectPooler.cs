@@ -35,8 +35,6 @@ public class ObjectPooler : Behaviour
     // objects out and taking them back allocates nothing.
     private readonly List<Action> resetHandlers = new();
     private readonly Dictionary<IPooledObject, Action> discardHandlers = new();
-    private readonly List<Action> resetScratch = new();
-    private readonly List<GameObject> activeScratch = new();
 
     /// <summary>Gathers the give-back operations of handed-out <see cref="IPooledObject"/>s.</summary>
     public event Action onResetPools
@@ -191,24 +189,19 @@ public class ObjectPooler : Behaviour
             if (isDebug) Log.Error("Couldn't reset the pool '" + tag + "': Pool tag not found!");
             return;
         }
-        // Walk a snapshot: DiscardToPool usually returns the object, which edits the active list.
-        activeScratch.Clear();
-        activeScratch.AddRange(active);
-        foreach (var o in activeScratch)
+        // Walk a copy: DiscardToPool usually returns the object, which edits the active list, and a
+        // give-back may even reset a pool again. Resets are rare, so the copy's allocation is fine.
+        foreach (var o in active.ToArray())
         {
             if (o == null) continue;
             o.GetComponent<IPooledObject>()?.DiscardToPool();
         }
-        activeScratch.Clear();
     }
 
     /// <summary>Raises <see cref="onResetPools"/>: every handed-out <see cref="IPooledObject"/> gives itself back.</summary>
     public void ResetAllPools()
     {
-        resetScratch.Clear();
-        resetScratch.AddRange(resetHandlers);
-        foreach (var handler in resetScratch) handler();
-        resetScratch.Clear();
+        foreach (var handler in resetHandlers.ToArray()) handler();
     }
 
     private Action DiscardHandler(IPooledObject pooled)

@@ -287,4 +287,26 @@ public class ObjectPoolerTests
         p.ResetAllPools();
         Assert.Equal(1, b.GetComponent<PooledFx>()!.discarded);
     }
+
+    [Fact]
+    public void AResetStartedFromInsideAResetFinishesBoth()
+    {
+        using var t = new TempHost();
+        var p = Build(t, false, new Pool(ObjectPoolName.BloodFx, Fx(ObjectPoolName.BloodFx), 2));
+        var a = Take(p, ObjectPoolName.BloodFx);
+        var b = Take(p, ObjectPoolName.BloodFx);
+        bool again = true;
+        p.onResetPools += () =>
+        {
+            if (!again) return;
+            again = false;
+            p.ResetAllPools();
+            p.ResetPool(ObjectPoolName.BloodFx);
+        };
+
+        p.ResetAllPools();
+
+        Assert.Equal(1, a.GetComponent<PooledFx>()!.discarded);
+        Assert.Equal(1, b.GetComponent<PooledFx>()!.discarded);
+    }
 }
