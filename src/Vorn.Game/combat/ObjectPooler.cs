@@ -201,7 +201,16 @@ public class ObjectPooler : Behaviour
     /// <summary>Raises <see cref="onResetPools"/>: every handed-out <see cref="IPooledObject"/> gives itself back.</summary>
     public void ResetAllPools()
     {
-        foreach (var handler in resetHandlers.ToArray()) handler();
+        foreach (var handler in resetHandlers.ToArray())
+        {
+            // A copy destroyed by other code has nothing to give back; forget its handler.
+            if (handler.Target is EngineObject owner && owner == null)
+            {
+                resetHandlers.Remove(handler);
+                continue;
+            }
+            handler();
+        }
     }
 
     private Action DiscardHandler(IPooledObject pooled)

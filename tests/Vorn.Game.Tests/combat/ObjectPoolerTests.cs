@@ -309,4 +309,20 @@ public class ObjectPoolerTests
         Assert.Equal(1, a.GetComponent<PooledFx>()!.discarded);
         Assert.Equal(1, b.GetComponent<PooledFx>()!.discarded);
     }
+
+    [Fact]
+    public void ACopyDestroyedByOtherCodeIsNotAskedToGiveItselfBack()
+    {
+        using var t = new TempHost();
+        var p = Build(t, false, new Pool(ObjectPoolName.BloodFx, Fx(ObjectPoolName.BloodFx), 2));
+        var a = Take(p, ObjectPoolName.BloodFx);
+        var b = Take(p, ObjectPoolName.BloodFx);
+        var gone = a.GetComponent<PooledFx>()!;
+        EngineObject.DestroyImmediate(a);
+
+        p.ResetAllPools();
+
+        Assert.Equal(0, gone.discarded);
+        Assert.Equal(1, b.GetComponent<PooledFx>()!.discarded);
+    }
 }
