@@ -93,6 +93,9 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>Queued to wake at the end of the current build batch.</summary>
+    internal bool WakePending { get; set; }
+
     // ---- components ----
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

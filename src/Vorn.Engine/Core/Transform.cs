@@ -73,7 +73,7 @@ public sealed class Transform : Component
             if (parent == null) return localPosition;
             var m = parent.LocalToWorldMatrix;
             var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), m);
-            return new Vector3(p, parent.Position.Z + localPosition.Z);
+            return new Vector3(p, parent.WorldZ + localPosition.Z);
         }
         set
         {
@@ -81,7 +81,18 @@ public sealed class Transform : Component
             if (parent == null) { localPosition = value; return; }
             Matrix3x2.Invert(parent.LocalToWorldMatrix, out var inv);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            localPosition = new Vector3(p, value.Z - parent.Position.Z);
+            localPosition = new Vector3(p, value.Z - parent.WorldZ);
+        }
+    }
+
+    // Depth adds up along the chain; summing it here keeps Position from walking the chain twice per level.
+    private float WorldZ
+    {
+        get
+        {
+            float z = 0;
+            for (var t = this; t != null; t = t.parent) z += t.localPosition.Z;
+            return z;
         }
     }
 
@@ -135,14 +146,14 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorldMatrix);
-        return new Vector3(p, Position.Z + local.Z);
+        return new Vector3(p, WorldZ + local.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix3x2.Invert(LocalToWorldMatrix, out var inv);
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
-        return new Vector3(p, world.Z - Position.Z);
+        return new Vector3(p, world.Z - WorldZ);
     }
 
     public void Translate(Vector3 delta) => Position += delta;

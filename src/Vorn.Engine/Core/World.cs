@@ -136,7 +136,7 @@ public sealed class World : IDisposable
             t.InFixedStep = true;
             t.FixedTimeExact += h;
             Walk(fixedUpdates, Call.Fixed);
-            foreach (var s in systems) Guard(s, static s => s.OnFixedStep());
+            EachSystem(0, static (s, _) => s.OnFixedStep());
             Routines.TickFixed();
             t.InFixedStep = false;
             t.Accumulator -= h;
@@ -187,19 +187,17 @@ public sealed class World : IDisposable
         list.EndWalk();
     }
 
-    private void RunPhase(FramePhase phase)
+    private void RunPhase(FramePhase phase) => EachSystem(phase, static (s, p) => s.OnPhase(p));
+
+    /// <summary>Calls every system in order; an exception from one is reported and the next still runs.
+    /// Indexed, because a call may create another system.</summary>
+    private void EachSystem<T>(T arg, Action<WorldSystem, T> call)
     {
-        foreach (var s in systems)
+        for (int i = 0; i < systems.Count; i++)
         {
-            try { s.OnPhase(phase); }
+            try { call(systems[i], arg); }
             catch (Exception e) { ReportException(e); }
         }
-    }
-
-    private void Guard(WorldSystem s, Action<WorldSystem> a)
-    {
-        try { a(s); }
-        catch (Exception e) { ReportException(e); }
     }
 
     private void RunPendingStarts()
@@ -232,11 +230,7 @@ public sealed class World : IDisposable
             catch (Exception e) { ReportException(e); }
         }
         renderables.EndWalk();
-        foreach (var s in systems)
-        {
-            try { s.OnRender(list); }
-            catch (Exception e) { ReportException(e); }
-        }
+        EachSystem(list, static (s, l) => s.OnRender(l));
         list.Sort();
     }
 
@@ -259,7 +253,14 @@ public sealed class World : IDisposable
 
     internal void Register(GameObject go)
     {
-        if (batchDepth > 0) batchTouched.Add(go);
+        if (batchDepth > 0) MarkForWake(go);
+    }
+
+    private void MarkForWake(GameObject go)
+    {
+        if (go.WakePending) return;
+        go.WakePending = true;
+        batchTouched.Add(go);
     }
 
     /// <summary>Runs <paramref name="build"/> with waking held back until it returns (scene builders, prefabs).</summary>
@@ -281,6 +282,7 @@ public sealed class World : IDisposable
             for (int i = first; i < batchTouched.Count; i++)
             {
                 var go = batchTouched[i];
+                go.WakePending = false;
                 if (!go.IsDestroyed && go.ActiveInHierarchy) WakeComponents(go);
             }
             // An Awake above may build its own batch (Instantiate); drop only this batch's entries so
@@ -308,7 +310,7 @@ public sealed class World : IDisposable
     {
         if (batchDepth > 0)
         {
-            if (!batchTouched.Contains(go)) batchTouched.Add(go);
+            MarkForWake(go);
             return;
         }
         if (go.ActiveInHierarchy) Wake(c);
@@ -349,12 +351,11 @@ public sealed class World : IDisposable
             if (!c.Awoken)
             {
                 if (batchDepth == 0) Wake(c);
-                else if (!batchTouched.Contains(go)) batchTouched.Add(go);
+                else MarkForWake(go);
             }
             else if (c is Behaviour b && b.Enabled) EnableBehaviour(b);
         }
-        foreach (var child in go.Transform.ChildList.ToArray())
-            if (child.GameObject.ActiveSelf) ActivateTree(child.GameObject);
+        ForEachChild(go, 0, static (w, c, _) => { if (c.ActiveSelf) w.ActivateTree(c); });
     }
 
     internal void DeactivateTree(GameObject go)
@@ -366,8 +367,27 @@ public sealed class World : IDisposable
             Routines.StopAll(b);
             if (b.Awoken && b.Enabled) DisableBehaviour(b);
         }
-        foreach (var child in go.Transform.ChildList.ToArray())
-            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+        ForEachChild(go, 0, static (w, c, _) => { if (c.ActiveSelf) w.DeactivateTree(c); });
+    }
+
+    /// <summary>Visits the children as they were when the walk began: callbacks may reparent or destroy
+    /// them. The copy is a pooled array, because pooled objects switch on and off every few frames.</summary>
+    private void ForEachChild<T>(GameObject go, T state, Action<World, GameObject, T> visit)
+    {
+        var children = go.Transform.ChildList;
+        int n = children.Count;
+        if (n == 0) return;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        children.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) visit(this, copy[i].GameObject, state);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     internal void EnableBehaviour(Behaviour b)
@@ -444,8 +464,7 @@ public sealed class World : IDisposable
 
     private void TearDown(GameObject go, bool active)
     {
-        foreach (var child in go.Transform.ChildList.ToArray())
-            TearDown(child.GameObject, active && child.GameObject.ActiveSelf);
+        ForEachChild(go, active, static (w, c, a) => w.TearDown(c, a && c.ActiveSelf));
         var list = go.ComponentList;
         for (int i = list.Count - 1; i >= 0; i--) DestroyComponent(list[i], active);
         go.IsDestroyed = true;
@@ -475,16 +494,14 @@ public sealed class World : IDisposable
 
     // ---- finding ----
 
-    private IEnumerable<Scene> LoadedScenes()
-    {
-        yield return Scenes.Active;
-        yield return Scenes.Persistent;
-    }
+    // The active scene, then the objects that survive loads.
+    private Scene LoadedScene(int i) => i == 0 ? Scenes.Active : Scenes.Persistent;
+    private const int LoadedSceneCount = 2;
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.RootObjects)
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).RootObjects)
             {
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found != null) return found;
@@ -495,40 +512,23 @@ public sealed class World : IDisposable
     internal void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : class
     {
         var tmp = new List<T>();
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.RootObjects)
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).RootObjects)
             {
                 root.GetComponentsInChildren(tmp, includeInactive);
                 results.AddRange(tmp);
             }
     }
 
-    /// <summary>Every game object in the loaded scenes, depth-first in sibling order.</summary>
-    public IEnumerable<GameObject> AllObjects(bool includeInactive = true)
-    {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.RootObjects.ToArray())
-                foreach (var go in Descend(root, includeInactive))
-                    yield return go;
-    }
-
-    private static IEnumerable<GameObject> Descend(GameObject go, bool includeInactive)
-    {
-        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) yield break;
-        yield return go;
-        foreach (var c in go.Transform.ChildList.ToArray())
-            foreach (var d in Descend(c.GameObject, includeInactive))
-                yield return d;
-    }
-
     internal GameObject? FindByName(string name)
     {
-        if (name.Contains('/'))
+        int slash = name.IndexOf('/');
+        if (slash >= 0)
         {
-            var first = name[..name.IndexOf('/')];
-            var rest = name[(name.IndexOf('/') + 1)..];
-            foreach (var scene in LoadedScenes())
-                foreach (var root in scene.RootObjects)
+            var first = name[..slash];
+            var rest = name[(slash + 1)..];
+            for (int s = 0; s < LoadedSceneCount; s++)
+                foreach (var root in LoadedScene(s).RootObjects)
                     if (root.Name == first && root.ActiveInHierarchy)
                     {
                         var t = root.Transform.Find(rest);
@@ -536,24 +536,47 @@ public sealed class World : IDisposable
                     }
             return null;
         }
-        foreach (var go in AllObjects(includeInactive: false))
-            if (go.Name == name) return go;
-        return null;
+        return FindActive(name, byTag: false, all: null);
     }
 
-    internal GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in AllObjects(includeInactive: false))
-            if (go.CompareTag(tag)) return go;
-        return null;
-    }
+    internal GameObject? FindWithTag(string tag) => FindActive(tag, byTag: true, all: null);
 
     internal GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in AllObjects(includeInactive: false))
-            if (go.CompareTag(tag)) list.Add(go);
+        FindActive(tag, byTag: true, all: list);
         return list.ToArray();
+    }
+
+    /// <summary>Active objects depth-first in sibling order whose name (or tag) is <paramref name="text"/>:
+    /// the first one, or every one into <paramref name="all"/>.</summary>
+    private GameObject? FindActive(string text, bool byTag, List<GameObject>? all)
+    {
+        for (int s = 0; s < LoadedSceneCount; s++)
+            foreach (var root in LoadedScene(s).RootObjects)
+            {
+                var found = Search(root, text, byTag, all);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? Search(GameObject go, string text, bool byTag, List<GameObject>? all)
+    {
+        // An inactive object hides its whole subtree.
+        if (go.IsDestroyed || !go.ActiveSelf) return null;
+        if (byTag ? go.CompareTag(text) : go.Name == text)
+        {
+            if (all == null) return go;
+            all.Add(go);
+        }
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = Search(children[i].GameObject, text, byTag, all);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     // ---- scenes ----
@@ -561,21 +584,10 @@ public sealed class World : IDisposable
     internal void OnSceneUnloading(Scene scene)
     {
         Profile.SaveIfDirty();
-        foreach (var s in systems)
-        {
-            try { s.OnSceneUnloading(scene); }
-            catch (Exception e) { ReportException(e); }
-        }
+        EachSystem(scene, static (s, sc) => s.OnSceneUnloading(sc));
     }
 
-    internal void OnSceneLoaded(Scene scene)
-    {
-        foreach (var s in systems)
-        {
-            try { s.OnSceneLoaded(scene); }
-            catch (Exception e) { ReportException(e); }
-        }
-    }
+    internal void OnSceneLoaded(Scene scene) => EachSystem(scene, static (s, sc) => s.OnSceneLoaded(sc));
 
     /// <summary>Saves the profile, destroys every object and stops the systems.</summary>
     public void Dispose()
@@ -587,14 +599,10 @@ public sealed class World : IDisposable
         {
             App.NotifyQuitting();
             Profile.SaveIfDirty();
-            foreach (var scene in LoadedScenes().ToArray())
-                foreach (var go in scene.RootObjects.ToArray())
+            for (int i = 0; i < LoadedSceneCount; i++)
+                foreach (var go in LoadedScene(i).RootObjects.ToArray())
                     DestroyNow(go);
-            foreach (var s in systems)
-            {
-                try { s.OnShutdown(); }
-                catch (Exception e) { ReportException(e); }
-            }
+            EachSystem(0, static (s, _) => s.OnShutdown());
             fileLog?.Dispose();
         }
         finally

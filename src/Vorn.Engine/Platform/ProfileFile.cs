@@ -16,6 +16,9 @@ public sealed class ProfileFile
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private bool writeFailedLogged;
 
+    // The file on disk could not be read or kept aside: saving would destroy it, so nothing is written.
+    private bool readOnlyBecauseUnreadable;
+
     /// <summary>Null keeps the store in memory only.</summary>
     public string? Path { get; }
 
@@ -43,11 +46,6 @@ public sealed class ProfileFile
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         IsDirty = true;
-    }
-
-    public void DeleteKey(string key)
-    {
-        if (values.Remove(key)) IsDirty = true;
     }
 
     public void SaveIfDirty()
@@ -149,11 +147,6 @@ public sealed class ProfileFile
             }
         }
     }
-
-    private bool readOnlyBecauseUnreadable;
-
-    /// <summary>True when the file on disk could not be read or kept aside, so saving would destroy it.</summary>
-    public bool IsWriteBlocked => readOnlyBecauseUnreadable;
 
     private void Parse(byte[] bytes)
     {

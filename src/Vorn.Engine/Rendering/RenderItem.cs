@@ -9,7 +9,6 @@ public struct RenderItem
     public RenderSpace Space;
     public int SortingLayer;
     public int Order;
-    internal int Sequence;
     public Color Color;
     public Vector2 A;
     public Vector2 B;

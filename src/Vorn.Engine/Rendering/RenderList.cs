@@ -15,7 +15,6 @@ public sealed class RenderList
 
     private readonly List<RenderItem> items = new(1024);
     private readonly List<Vector2> vertices = new(4096);
-    private int sequence;
 
     public IReadOnlyList<RenderItem> Items => items;
     public ReadOnlySpan<RenderItem> ItemSpan => CollectionsMarshal.AsSpan(items);
@@ -34,7 +33,6 @@ public sealed class RenderList
     {
         items.Clear();
         vertices.Clear();
-        sequence = 0;
     }
 
     internal void SetView(Camera cam)
@@ -53,11 +51,8 @@ public sealed class RenderList
         (screen.X - ReferenceWidth / 2f) / PixelsPerUnit + CameraPosition.X,
         (ReferenceHeight / 2f - screen.Y) / PixelsPerUnit + CameraPosition.Y);
 
-    public void Add(RenderItem item)
-    {
-        item.Sequence = sequence++;
-        items.Add(item);
-    }
+    /// <summary>Adds an item; among equal layer and order, items draw in the order they were added.</summary>
+    public void Add(RenderItem item) => items.Add(item);
 
     public void AddPolygon(RenderSpace space, int layer, int order, ReadOnlySpan<Vector2> points, Color color)
     {
