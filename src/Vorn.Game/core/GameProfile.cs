@@ -3,9 +3,9 @@ using Vorn.Engine.Platform;
 namespace Vorn.Game.Core;
 
 /// <summary>
-/// Reads the player's progress from the profile store. Every read asks whether the key exists first and
-/// falls back to the reader's own default without writing anything, so two readers of one key may
-/// disagree about an absent value ("CurrentMapIndex" is 1 at the end of a stage and 0 on the map).
+/// Reads the player's progress from the profile store. An absent key gives the reader's own default and
+/// nothing is written, so two readers of one key may disagree about an absent value ("CurrentMapIndex"
+/// is 1 at the end of a stage and 0 on the map).
 /// Writers call <see cref="ProfileStore.SetInt"/> directly with the keys of <see cref="GlobalVariable"/>.
 /// </summary>
 public static class GameProfile
@@ -34,8 +34,7 @@ public static class GameProfile
     public static string AlreadyBuyKey(HeroName hero) => GlobalVariable.AlreadyBuy + HeroText(hero);
 
     /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent (nothing is written).</summary>
-    public static int ReadOrDefault(string key, int defaultValue) =>
-        ProfileStore.HasKey(key) ? ProfileStore.GetInt(key, defaultValue) : defaultValue;
+    public static int ReadOrDefault(string key, int defaultValue) => ProfileStore.GetInt(key, defaultValue);
 
     /// <summary>A level read: 1 when absent.</summary>
     public static int GetLevel(string key) => ReadOrDefault(key, DefaultLevel);

@@ -29,7 +29,7 @@ public class VornSceneManager : PersistentSingleton<VornSceneManager>
     public static void LoadScene(string sceneName)
     {
         var self = Instance;
-        if (!ProfileStore.HasKey(GlobalVariable.FirstTimePlay))
+        if (!GameProfile.HasPlayedBefore())
         {
             ProfileStore.SetInt(GlobalVariable.FirstTimePlay, 1);
             sceneName = FirstStageScene;
