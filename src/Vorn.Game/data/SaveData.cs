@@ -117,7 +117,7 @@ public class SaveData : PersistentSingleton<SaveData>
         {
             string[] parts = piece.Split(':');
             if (parts.Length < 2) continue;
-            rewards.Add(new ItemReward(EnumText.Parse<ItemType>(parts[0]), parts[1]));
+            rewards.Add(Reward(parts[0], parts[1]));
         }
         return rewards;
     }
@@ -131,6 +131,8 @@ public class SaveData : PersistentSingleton<SaveData>
             pieces[i] = p_Rewards[i].Type + ":" + p_Rewards[i].Value;
         return string.Join("|", pieces);
     }
+
+    private static ItemReward Reward(string type, string value) => new(EnumText.Parse<ItemType>(type), value);
 
     // ---- skins ----
 
@@ -199,7 +201,7 @@ public class SaveData : PersistentSingleton<SaveData>
         var rows = Sql.GetItemsData();
         var items = new List<ItemReward>(rows.Count);
         foreach (var row in rows)
-            items.Add(new ItemReward(EnumText.Parse<ItemType>(row.Type), row.Value));
+            items.Add(Reward(row.Type, row.Value));
         return items;
     }
 
@@ -232,7 +234,7 @@ public class SaveData : PersistentSingleton<SaveData>
         var days = new List<RewardDay>();
         foreach (var row in Sql.GetDailyData())
         {
-            var reward = new ItemReward(EnumText.Parse<ItemType>(row.TypeReward), row.ValueReward);
+            var reward = Reward(row.TypeReward, row.ValueReward);
             int at = -1;
             for (int i = 0; i < days.Count && at < 0; i++)
                 if (days[i].Day == row.Day) at = i;
@@ -253,7 +255,7 @@ public class SaveData : PersistentSingleton<SaveData>
         var rows = Sql.GetGachaData();
         var segments = new List<ItemReward>(rows.Count);
         foreach (var row in rows)
-            segments.Add(new ItemReward(EnumText.Parse<ItemType>(row.TypeReward), row.ValueReward));
+            segments.Add(Reward(row.TypeReward, row.ValueReward));
         return segments;
     }
 

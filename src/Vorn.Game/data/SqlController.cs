@@ -200,13 +200,8 @@ public class SqlController : PersistentSingleton<SqlController>
 
     public List<MoneyEntity> GetMoneyData() => GetAllDataList<MoneyEntity>(Table_Money, false, "", false);
 
-    public void MigrateMoney(List<MoneyEntity> p_Moneys)
-    {
-        var statements = new List<SqlStatement>(p_Moneys.Count);
-        foreach (var m in p_Moneys)
-            statements.Add(new SqlStatement("UPDATE Money SET Value = @Value WHERE Type = @Type", new { m.Type, m.Value }));
-        NonExcuteCMD(statements, false);
-    }
+    public void MigrateMoney(List<MoneyEntity> p_Moneys) =>
+        UpdateShippedRows("UPDATE Money SET Value = @Value WHERE Type = @Type", p_Moneys, static m => new { m.Type, m.Value });
 
     // ---- levels ----
 
@@ -243,14 +238,9 @@ public class SqlController : PersistentSingleton<SqlController>
 
     public void DeleteDataLevel() => DeleteAllData(Table_Level);
 
-    public void MigrateLevel(List<LevelEntity> p_Levels)
-    {
-        var statements = new List<SqlStatement>(p_Levels.Count);
-        foreach (var level in p_Levels)
-            statements.Add(new SqlStatement("UPDATE Level SET Stars = @Stars, IsLock = @IsLock WHERE ID = @ID",
-                new { level.ID, level.Stars, IsLock = Flag(level.IsLock) }));
-        NonExcuteCMD(statements, false);
-    }
+    public void MigrateLevel(List<LevelEntity> p_Levels) =>
+        UpdateShippedRows("UPDATE Level SET Stars = @Stars, IsLock = @IsLock WHERE ID = @ID", p_Levels,
+            static level => new { level.ID, level.Stars, IsLock = Flag(level.IsLock) });
 
     // ---- skins ----
 
@@ -280,14 +270,9 @@ public class SqlController : PersistentSingleton<SqlController>
 
     public void DeleteSkins() => DeleteAllData(Table_Skin);
 
-    public void MigrateSkin(List<SkinEntity> p_Skins)
-    {
-        var statements = new List<SqlStatement>(p_Skins.Count);
-        foreach (var skin in p_Skins)
-            statements.Add(new SqlStatement("UPDATE Skin SET IsEquipped = @IsEquipped, IsUnLock = @IsUnLock WHERE ID = @ID",
-                new { skin.ID, IsEquipped = Flag(skin.IsEquipped), IsUnLock = Flag(skin.IsUnLock) }));
-        NonExcuteCMD(statements, false);
-    }
+    public void MigrateSkin(List<SkinEntity> p_Skins) =>
+        UpdateShippedRows("UPDATE Skin SET IsEquipped = @IsEquipped, IsUnLock = @IsUnLock WHERE ID = @ID", p_Skins,
+            static skin => new { skin.ID, IsEquipped = Flag(skin.IsEquipped), IsUnLock = Flag(skin.IsUnLock) });
 
     // ---- daily reward ----
 
@@ -302,14 +287,9 @@ public class SqlController : PersistentSingleton<SqlController>
 
     public void DeleteDailyReward() => DeleteAllData(Table_Daily);
 
-    public void MigrateDaily(List<RewardEntity> p_Dailies)
-    {
-        var statements = new List<SqlStatement>(p_Dailies.Count);
-        foreach (var day in p_Dailies)
-            statements.Add(new SqlStatement("UPDATE DailyReward SET IsEarned = @IsEarned WHERE Day = @Day",
-                new { day.Day, IsEarned = Flag(day.IsEarned) }));
-        NonExcuteCMD(statements, false);
-    }
+    public void MigrateDaily(List<RewardEntity> p_Dailies) =>
+        UpdateShippedRows("UPDATE DailyReward SET IsEarned = @IsEarned WHERE Day = @Day", p_Dailies,
+            static day => new { day.Day, IsEarned = Flag(day.IsEarned) });
 
     // ---- prize wheel ----
 
@@ -386,6 +366,15 @@ public class SqlController : PersistentSingleton<SqlController>
     public string BoolValueToDB(bool p_Value) => p_Value ? "1" : "0";
 
     private static int Flag(bool value) => value ? 1 : 0;
+
+    /// <summary>Runs one update per row on the shipped database, in list order, on one connection.</summary>
+    private void UpdateShippedRows<TRow>(string update, List<TRow> rows, Func<TRow, object> parameters)
+    {
+        var statements = new List<SqlStatement>(rows.Count);
+        foreach (var row in rows)
+            statements.Add(new SqlStatement(update, parameters(row)));
+        NonExcuteCMD(statements, false);
+    }
 
     /// <summary>Waits, checking once per frame, until the user database exists, then fires the event once.</summary>
     public IEnumerator IE_RunCmdWithCheck(Action? p_Evt)
