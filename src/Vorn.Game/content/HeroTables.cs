@@ -52,9 +52,6 @@ public sealed class HeroTables
         throw new ArgumentException($"There is no upgrade table for {hero}.");
     }
 
-    /// <summary>A fresh list of the upgrade tables, for components that keep their own list.</summary>
-    public List<DataPlayerUpgrade> NewUpgradeList() => new(upgrades);
-
     /// <summary>Loads every hero file of <paramref name="directory"/>; the first problem throws a <see cref="ContentException"/>.</summary>
     public static HeroTables Load(string directory)
     {

@@ -30,14 +30,8 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
         }
     }
 
-    /// <summary>True when an instance is recorded in the running world (does not create one).</summary>
-    public static bool HasInstance => IsRecorded(instance);
-
     private static bool IsRecorded(T? candidate) =>
         candidate != null && candidate.GameObject.World == World.Current;
-
-    /// <summary>True for a copy that found another instance recorded and is destroying itself.</summary>
-    protected bool IsDuplicate => IsRecorded(instance) && !ReferenceEquals(instance, this);
 
     /// <summary>Marks the object to survive loads; a duplicate destroys its object instead.</summary>
     public override void Awake()
