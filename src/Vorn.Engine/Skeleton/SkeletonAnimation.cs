@@ -17,17 +17,10 @@ namespace Vorn.Engine.Skeleton;
 /// </summary>
 public sealed class SkeletonAnimation : Behaviour, IRenderable
 {
-    private const float Deg = MathF.PI / 180f;
-
     private SkeletonData? data;
-    private BonePose[] pose = Array.Empty<BonePose>();
-    private Matrix3x2[] boneMatrix = Array.Empty<Matrix3x2>();
+    private RigPose? rig;
     private Color[] baseColor = Array.Empty<Color>();
-    private Color[] animColor = Array.Empty<Color>();
-    private bool[] hasAnimColor = Array.Empty<bool>();
     private bool[] baseVisible = Array.Empty<bool>();
-    private bool[] animVisible = Array.Empty<bool>();
-    private bool[] hasAnimVisible = Array.Empty<bool>();
     private RigAnimation? current;
     private string? startingAnimation;
     private bool loop = true;
@@ -144,22 +137,16 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
         if (data == null)
         {
             startingAnimation = name;
-            pose = Array.Empty<BonePose>();
-            boneMatrix = Array.Empty<Matrix3x2>();
-            baseColor = animColor = Array.Empty<Color>();
-            hasAnimColor = baseVisible = animVisible = hasAnimVisible = Array.Empty<bool>();
+            rig = null;
+            baseColor = Array.Empty<Color>();
+            baseVisible = Array.Empty<bool>();
             scratch = new PoseSnapshot(0, 0);
             return;
         }
-        int nb = data.Bones.Count, ns = data.Slots.Count;
-        pose = new BonePose[nb];
-        boneMatrix = new Matrix3x2[nb];
+        int ns = data.Slots.Count;
+        rig = new RigPose(data);
         baseColor = new Color[ns];
-        animColor = new Color[ns];
-        hasAnimColor = new bool[ns];
         baseVisible = new bool[ns];
-        animVisible = new bool[ns];
-        hasAnimVisible = new bool[ns];
         ResetSlots();
         scratch = new PoseSnapshot(ns, data.TotalPoints);
         current = (name != null ? data.FindAnimation(name) : null) ?? data.DefaultAnimation;
@@ -200,7 +187,7 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
     public Color GetSlotColor(string slot)
     {
         int i = SlotIndex(slot);
-        return hasAnimColor[i] ? animColor[i] : baseColor[i];
+        return rig!.SlotColor(i, baseColor[i]);
     }
 
     public void SetSlotVisible(string slot, bool visible) => baseVisible[SlotIndex(slot)] = visible;
@@ -208,7 +195,7 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
     public bool IsSlotVisible(string slot)
     {
         int i = SlotIndex(slot);
-        return hasAnimVisible[i] ? animVisible[i] : baseVisible[i];
+        return rig!.IsSlotVisible(i, baseVisible[i]);
     }
 
     /// <summary>Slot colours and visibility back to the data's.</summary>
@@ -229,10 +216,10 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
     }
 
     /// <summary>The bone's local pose as last worked out.</summary>
-    public BonePose GetBonePose(string bone) => pose[BoneIndex(bone)];
+    public BonePose GetBonePose(string bone) => rig!.GetBonePose(BoneIndex(bone));
 
     /// <summary>Where the bone's origin is in the world now.</summary>
-    public Vector2 GetBoneWorldPosition(string bone) => Vector2.Transform(Vector2.Zero, boneMatrix[BoneIndex(bone)] * RootMatrix());
+    public Vector2 GetBoneWorldPosition(string bone) => Vector2.Transform(Vector2.Zero, rig!.BoneMatrix(BoneIndex(bone)) * RootMatrix());
 
     // ---- per frame ----
 
@@ -273,26 +260,7 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
         if (driven) time = (float)(normalized * current!.Duration);
     }
 
-    private void Pose()
-    {
-        if (data == null) return;
-        var bones = data.Bones;
-        for (int i = 0; i < bones.Count; i++)
-        {
-            var b = bones[i];
-            pose[i] = new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
-        }
-        Array.Clear(hasAnimColor);
-        Array.Clear(hasAnimVisible);
-        current?.Apply(current.LocalTime(time, loop), pose, animColor, hasAnimColor, animVisible, hasAnimVisible);
-        for (int i = 0; i < bones.Count; i++)
-        {
-            var p = pose[i];
-            var m = Matrix3x2.CreateScale(p.ScaleX, p.ScaleY) * Matrix3x2.CreateRotation(p.Rotation * Deg) * Matrix3x2.CreateTranslation(p.X, p.Y);
-            var parent = bones[i].Parent;
-            boneMatrix[i] = parent == null ? m : m * boneMatrix[parent.Index];
-        }
-    }
+    private void Pose() => rig?.Evaluate(current, current?.LocalTime(time, loop) ?? 0f);
 
     private Matrix3x2 RootMatrix()
     {
@@ -302,7 +270,7 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
 
     private Color FinalColor(int slot)
     {
-        var c = (hasAnimColor[slot] ? animColor[slot] : baseColor[slot]) * Color;
+        var c = rig!.SlotColor(slot, baseColor[slot]) * Color;
         if (FlashAmount > 0f)
         {
             float k = Math.Clamp(FlashAmount, 0f, 1f);
@@ -315,15 +283,15 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
     private void BuildSnapshot(PoseSnapshot target, Matrix3x2 root)
     {
         target.Clear();
-        var slots = data!.Slots;
+        var posed = rig!;
+        var slots = posed.Rig.Slots;
         for (int i = 0; i < slots.Count; i++)
         {
-            bool visible = hasAnimVisible[i] ? animVisible[i] : baseVisible[i];
-            if (!visible) continue;
+            if (!posed.IsSlotVisible(i, baseVisible[i])) continue;
             var color = FinalColor(i);
             if (color.A <= 0f) continue;
             var s = slots[i];
-            var m = boneMatrix[s.Bone.Index] * root;
+            var m = posed.BoneMatrix(s.Bone.Index) * root;
             float scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
             ref var shape = ref target.Shapes[target.ShapeCount++];
             shape.Color = color;
