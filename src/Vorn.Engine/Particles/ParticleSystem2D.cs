@@ -6,8 +6,6 @@ internal sealed class ParticleSystem2D : WorldSystem
 {
     private readonly List<ParticleEmitter> emitters = new();
 
-    public int EmitterCount => emitters.Count;
-
     public void Add(ParticleEmitter e) => emitters.Add(e);
 
     public void Remove(ParticleEmitter e) => emitters.Remove(e);

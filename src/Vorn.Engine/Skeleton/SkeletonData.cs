@@ -25,9 +25,6 @@ public sealed class SkeletonData
     public IReadOnlyList<RigAnimation> Animations => animations;
     public RigAnimation? DefaultAnimation { get; private set; }
 
-    /// <summary>Corner count of the largest polygon (sizes the drawing buffer).</summary>
-    internal int MaxPoints { get; private set; }
-
     /// <summary>Polygon corners of all slots together (sizes ghost copies).</summary>
     internal int TotalPoints { get; private set; }
 
@@ -139,7 +136,6 @@ public sealed class SkeletonData
                 A = a, B = bEnd, Radius = d.Radius, Offset = d.Offset,
             };
             s.PointArray = points;
-            MaxPoints = Math.Max(MaxPoints, points.Length);
             TotalPoints += points.Length;
             slots.Add(s);
             slotsByName[s.Name] = s;
