@@ -447,15 +447,7 @@ public sealed class Animator : Behaviour
             l.TransitionElapsed += dt;
             if (l.TransitionElapsed >= l.TransitionDuration)
             {
-                var source = l.Current;
-                double sourceTime = l.CurrentTime;
-                l.Current = next;
-                l.CurrentTime = l.NextTime;
-                l.CurrentFresh = l.NextFresh;
-                l.CurrentEnteredStamp = l.NextEnteredStamp;
-                l.Next = null;
-                l.InTransition = false;
-                if (!CallExit(source, sourceTime, li, gen)) return false;
+                if (!FinishBlend(l, li, gen)) return false;
             }
         }
         else
@@ -494,15 +486,7 @@ public sealed class Animator : Behaviour
             // A new blend replaces a running one: the old target simply becomes current.
             if (l.InTransition)
             {
-                var source = l.Current;
-                double st = l.CurrentTime;
-                l.Current = l.Next!;
-                l.CurrentTime = l.NextTime;
-                l.CurrentFresh = l.NextFresh;
-                l.CurrentEnteredStamp = l.NextEnteredStamp;
-                l.Next = null;
-                l.InTransition = false;
-                if (!CallExit(source, st, li, gen)) return false;
+                if (!FinishBlend(l, li, gen)) return false;
                 if (target == l.Current) return true;
             }
             float seconds = l.PendingFixed ? l.PendingDuration : l.PendingDuration * l.Current.Clip.Length;
@@ -522,6 +506,20 @@ public sealed class Animator : Behaviour
         else if (!CallExit(l.Current, l.CurrentTime, li, gen)) return false;
         SetCurrent(l, target, start);
         return CallEnter(target, start, li, gen);
+    }
+
+    /// <summary>The blend target becomes the current state at once; the state it replaces exits.</summary>
+    private bool FinishBlend(LayerPlayback l, int li, int gen)
+    {
+        var source = l.Current;
+        double sourceTime = l.CurrentTime;
+        l.Current = l.Next!;
+        l.CurrentTime = l.NextTime;
+        l.CurrentFresh = l.NextFresh;
+        l.CurrentEnteredStamp = l.NextEnteredStamp;
+        l.Next = null;
+        l.InTransition = false;
+        return CallExit(source, sourceTime, li, gen);
     }
 
     private void SetCurrent(LayerPlayback l, AnimatorState s, double time)
