@@ -25,6 +25,7 @@ public sealed class CameraShaker : Behaviour
     }
 
     private readonly ShakeState[] shakes = new ShakeState[MaxShakes];
+    private Camera? camera;
     private Vector2 applied;
     // What the offset was without us, and what we last wrote: kept so that the offset returns to
     // exactly that value (adding and taking away floats would leave crumbs).
@@ -129,7 +130,8 @@ public sealed class CameraShaker : Behaviour
     private void Apply(Vector2 offset)
     {
         if (offset == Vector2.Zero && applied == Vector2.Zero) return;
-        var cam = GetComponent<Camera>();
+        if (camera == null) camera = GetComponent<Camera>();
+        var cam = camera;
         if (cam == null)
         {
             applied = offset;
