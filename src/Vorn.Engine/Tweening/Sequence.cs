@@ -188,14 +188,8 @@ public sealed class Sequence : Tween
         RenderTimeline(PlayheadOf(loop, pos), silent);
     }
 
-    private float PlayheadOf(int loop, float pos)
-    {
-        float d = duration;
-        float u = d > 0f ? pos / d : 1f;
-        if (loopType == LoopType.Yoyo && (loop & 1) == 1) u = 1f - u;
-        if (isInverted) u = 1f - u;
-        return d * Easing.Evaluate(ease, u, overshoot);
-    }
+    // The timeline is sealed by now, so Duration is the bare timeline length.
+    private float PlayheadOf(int loop, float pos) => duration * Fraction(loop, pos);
 
     private void Rewind()
     {

@@ -87,12 +87,13 @@ public sealed class TweenManager : WorldSystem
 
     // ---- queries and kills ----
 
-    private enum Key { String, Int, Object }
+    private enum Key { String, Int, Object, Any }
 
     private static bool Matches(Tween t, Key key, string? s, int i, object? o) => key switch
     {
         Key.String => t.stringId != null && string.Equals(t.stringId, s, StringComparison.Ordinal),
         Key.Int => t.hasIntId && t.intId == i,
+        Key.Any => true,
         _ => Same(t.objectId, o) || Same(t.Target, o),
     };
 
@@ -139,19 +140,7 @@ public sealed class TweenManager : WorldSystem
 
     public int Kill(int id, bool complete = false) => KillMatching(Key.Int, null, id, null, complete);
 
-    public int KillAll(bool complete = false)
-    {
-        int hits = 0;
-        int n = tweens.Count;
-        for (int k = 0; k < n; k++)
-        {
-            var t = tweens[k];
-            if (t.killed || t.parent != null) continue;
-            hits++;
-            t.Kill(complete);
-        }
-        return hits;
-    }
+    public int KillAll(bool complete = false) => KillMatching(Key.Any, null, 0, null, complete);
 
     /// <summary>Sends every matching tween to its end (OnComplete fires). Infinite loops are left alone.</summary>
     public int Complete(object targetOrId)
