@@ -19,8 +19,6 @@ internal sealed class SpatialHash
     private int bigCount;
     private float inv = 0.5f;
 
-    public int EntryCount => entryCount;
-
     internal static void CellRange(in Bounds2D b, float inv, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = ToCell(b.Min.X * inv);

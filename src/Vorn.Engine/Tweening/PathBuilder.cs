@@ -80,7 +80,8 @@ internal static class PathBuilder
     {
         int n = SwingCount(vibrato, duration);
         var offsets = new Vector3[n];
-        float m = strength.Length();
+        float len = strength.Length();
+        float m = len;
         float step = m / n;
         float angle = rnd.Range(0f, 360f);
         for (int i = 0; i < n - 1; i++)
@@ -89,7 +90,6 @@ internal static class PathBuilder
             float a = angle * MathF.PI / 180f;
             float theta = Swing(rnd, randomness, mode) * MathF.PI / 180f;
             var v = m * new Vector3(MathF.Cos(a) * MathF.Cos(theta), MathF.Sin(a), -MathF.Cos(a) * MathF.Sin(theta));
-            float len = strength.Length();
             var limit = len > m && len > 0f ? strength * (m / len) : strength;
             v = new Vector3(Limit(v.X, limit.X), Limit(v.Y, limit.Y), Limit(v.Z, limit.Z));
             float vl = v.Length();

@@ -31,8 +31,6 @@ internal sealed class PathTweener : Tweener
 
     public TweenPath Path { get; }
 
-    internal Vector3 StartValue => start;
-
     internal override void Startup() => start = getter!();
 
     internal override void Render(int loop, float pos, bool silent)
