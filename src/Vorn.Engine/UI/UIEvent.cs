@@ -7,41 +7,24 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public sealed class UIEvent
 {
-    private Action[] persistent = [];
-    private Action[] runtime = [];
+    private readonly ListenerList<Action> listeners = new();
 
-    public int ListenerCount => persistent.Length + runtime.Length;
+    public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        runtime = [.. runtime, listener];
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes the first code-added occurrence of <paramref name="listener"/>.</summary>
-    public void RemoveListener(Action listener)
-    {
-        int i = Array.IndexOf(runtime, listener);
-        if (i < 0) return;
-        var next = new Action[runtime.Length - 1];
-        Array.Copy(runtime, next, i);
-        Array.Copy(runtime, i + 1, next, i, runtime.Length - i - 1);
-        runtime = next;
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners() => runtime = [];
+    public void RemoveAllListeners() => listeners.RemoveAll();
 
     /// <summary>A listener that belongs to the scene's wiring: it runs before code-added ones and stays on remove-all.</summary>
-    public void AddPersistentListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        persistent = [.. persistent, listener];
-    }
+    public void AddPersistentListener(Action listener) => listeners.AddPersistent(listener);
 
     public void Invoke()
     {
-        var p = persistent;
-        var r = runtime;
+        var p = listeners.Persistent;
+        var r = listeners.Runtime;
         for (int i = 0; i < p.Length; i++) p[i]();
         for (int i = 0; i < r.Length; i++) r[i]();
     }

@@ -3,39 +3,22 @@ namespace Vorn.Engine.UI;
 /// <summary>A <see cref="UIEvent"/> whose listeners take a value (a toggle's state, a slider's value).</summary>
 public sealed class UIEvent<T>
 {
-    private Action<T>[] persistent = [];
-    private Action<T>[] runtime = [];
+    private readonly ListenerList<Action<T>> listeners = new();
 
-    public int ListenerCount => persistent.Length + runtime.Length;
+    public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        runtime = [.. runtime, listener];
-    }
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        int i = Array.IndexOf(runtime, listener);
-        if (i < 0) return;
-        var next = new Action<T>[runtime.Length - 1];
-        Array.Copy(runtime, next, i);
-        Array.Copy(runtime, i + 1, next, i, runtime.Length - i - 1);
-        runtime = next;
-    }
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners() => runtime = [];
+    public void RemoveAllListeners() => listeners.RemoveAll();
 
-    public void AddPersistentListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        persistent = [.. persistent, listener];
-    }
+    public void AddPersistentListener(Action<T> listener) => listeners.AddPersistent(listener);
 
     public void Invoke(T value)
     {
-        var p = persistent;
-        var r = runtime;
+        var p = listeners.Persistent;
+        var r = listeners.Runtime;
         for (int i = 0; i < p.Length; i++) p[i](value);
         for (int i = 0; i < r.Length; i++) r[i](value);
     }
