@@ -42,18 +42,8 @@ public sealed class GridLayout : LayoutGroup
         int rows = (kids.Count + cols - 1) / cols;
         float blockW = cols * CellSize.X + (cols - 1) * Spacing.X;
         float blockH = rows * CellSize.Y + (rows - 1) * Spacing.Y;
-        float x0 = PaddingLeft + HorizontalAlignment switch
-        {
-            HorizontalAlignment.Center => (innerW - blockW) / 2f,
-            HorizontalAlignment.Right => innerW - blockW,
-            _ => 0,
-        };
-        float y0 = PaddingTop + VerticalAlignment switch
-        {
-            VerticalAlignment.Middle => (innerH - blockH) / 2f,
-            VerticalAlignment.Bottom => innerH - blockH,
-            _ => 0,
-        };
+        float x0 = PaddingLeft + UIAlign.Offset(HorizontalAlignment, innerW - blockW);
+        float y0 = PaddingTop + UIAlign.Offset(VerticalAlignment, innerH - blockH);
         for (int i = 0; i < kids.Count; i++)
         {
             int col = i % cols, row = i / cols;

@@ -22,13 +22,13 @@ public sealed class RichText
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = Color.Black,
-        ["blue"] = new(0, 0, 1),
-        ["green"] = new(0, 1, 0),
+        ["blue"] = Color.Blue,
+        ["green"] = Color.Green,
         ["orange"] = Color.FromBytes(255, 128, 0),
         ["purple"] = Color.FromBytes(160, 32, 240),
-        ["red"] = new(1, 0, 0),
+        ["red"] = Color.Red,
         ["white"] = Color.White,
-        ["yellow"] = new(1, 0.92f, 0.016f),
+        ["yellow"] = Color.Yellow,
         ["grey"] = Color.FromBytes(128, 128, 128),
         ["lightblue"] = Color.FromBytes(173, 216, 230),
     };

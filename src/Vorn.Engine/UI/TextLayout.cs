@@ -101,22 +101,11 @@ public sealed class TextLayout
 
         float total = 0;
         foreach (var l in lines) total += l.Height;
-        float top = vertical switch
-        {
-            VerticalAlignment.Middle => MathF.Floor((height - total) / 2f),
-            VerticalAlignment.Bottom => MathF.Floor(height - total),
-            _ => 0,
-        };
-        float y = top;
+        float y = MathF.Floor(UIAlign.Offset(vertical, height - total));
         for (int li = 0; li < lines.Count; li++)
         {
             var l = lines[li];
-            float x = horizontal switch
-            {
-                HorizontalAlignment.Center => MathF.Floor((width - l.Width) / 2f),
-                HorizontalAlignment.Right => MathF.Floor(width - l.Width),
-                _ => 0,
-            };
+            float x = MathF.Floor(UIAlign.Offset(horizontal, width - l.Width));
             l = l with { X = x, Y = y };
             lines[li] = l;
             Width = MathF.Max(Width, l.Width);

@@ -23,21 +23,11 @@ public sealed class VerticalLayout : LayoutGroup
         foreach (var c in kids) total += c.SizeDelta.Y;
         total += Spacing * (kids.Count - 1);
         float room = size.Y - PaddingTop - PaddingBottom;
-        float y = PaddingTop + StackAlignment switch
-        {
-            VerticalAlignment.Middle => (room - total) / 2f,
-            VerticalAlignment.Bottom => room - total,
-            _ => 0,
-        };
+        float y = PaddingTop + UIAlign.Offset(StackAlignment, room - total);
         foreach (var c in kids)
         {
             float w = ControlChildWidth ? inner : c.SizeDelta.X;
-            float x = PaddingLeft + ChildAlignment switch
-            {
-                HorizontalAlignment.Center => (inner - w) / 2f,
-                HorizontalAlignment.Right => inner - w,
-                _ => 0,
-            };
+            float x = PaddingLeft + UIAlign.Offset(ChildAlignment, inner - w);
             float h = c.SizeDelta.Y;
             Put(c, new Vector2(x, y), new Vector2(w, h));
             y += h + Spacing;
