@@ -45,12 +45,14 @@ internal static class MusicLoops
         return string.Join(' ', parts);
     }
 
-    private static void Drums(Synth s, float step, string kick, string snare, string hat)
+    // One bar of each drum, played `bars` times over the loop.
+    private static void Drums(Synth s, float step, int bars, string kick, string snare, string hat)
     {
-        s.Sequence(Kick, kick, step);
-        s.Sequence(Snare, snare, step);
-        s.Sequence(SnareBody, snare, step);
-        s.Sequence(Hat, hat, step);
+        string snareLine = Repeat(snare, bars);
+        s.Sequence(Kick, Repeat(kick, bars), step);
+        s.Sequence(Snare, snareLine, step);
+        s.Sequence(SnareBody, snareLine, step);
+        s.Sequence(Hat, Repeat(hat, bars), step);
     }
 
     private static AudioClip Finish(Synth s, string name) => s.HighPass(25).Normalize(Peak).ToClip(name);
@@ -60,10 +62,10 @@ internal static class MusicLoops
     {
         const float step = 0.125f;
         var s = new Synth(64 * step, seed: 100, loop: true);
-        Drums(s, step,
-            Repeat("x . . . x . x .", 8),
-            Repeat(". . x . . . x .", 8),
-            Repeat("x x x x x x x x", 8));
+        Drums(s, step, 8,
+            "x . . . x . x .",
+            ". . x . . . x .",
+            "x x x x x x x x");
         var bass = new Tone { Wave = Waveform.Saw, Envelope = new(0.004f, 0.08f, 0.6f, 0.04f), Volume = 0.4f, LowPass = 700 };
         s.Sequence(bass, Bars(
             "A2 A2 A3 A2 A2 A2 A3 A2", "A2 A2 A3 A2 A2 G2 A2 C3",
@@ -94,10 +96,10 @@ internal static class MusicLoops
     {
         const float step = 0.125f;
         var s = new Synth(64 * step, seed: 101, loop: true);
-        Drums(s, step,
-            Repeat("x . . x . . x . x . . x . . . .", 4),
-            Repeat(". . . . x . . . . . . . x . . x", 4),
-            Repeat(". x . x . x . x . x . x . x x x", 4));
+        Drums(s, step, 4,
+            "x . . x . . x . x . . x . . . .",
+            ". . . . x . . . . . . . x . . x",
+            ". x . x . x . x . x . x . x x x");
         var pluck = new Tone { Wave = Waveform.Square, Duty = 0.5f, Envelope = new(0.002f, 0.14f, 0.15f, 0.05f), Volume = 0.16f, LowPass = 2600 };
         s.Sequence(pluck, Bars(
             "D4 F4 A4 D5 A4 F4 D4 F4 A4 D5 F5 D5 A4 F4 A4 D5",
@@ -124,10 +126,10 @@ internal static class MusicLoops
     {
         const float step = 0.1f;
         var s = new Synth(80 * step, seed: 102, loop: true);
-        Drums(s, step,
-            Repeat("x . x . x . x . x . x . x x x .", 5),
-            Repeat(". . . . x . . . . . . . x . . .", 5),
-            Repeat("x . x x x . x x x . x x x . x x", 5));
+        Drums(s, step, 5,
+            "x . x . x . x . x . x . x x x .",
+            ". . . . x . . . . . . . x . . .",
+            "x . x x x . x x x . x x x . x x");
         s.Sequence(Tom, Bars(Repeat(". . . . . . . . . . . . . . . .", 4), ". . . . . . . . x . x . x x x x"), step);
         var chug = new Tone { Wave = Waveform.Saw, Envelope = new(0.003f, 0.06f, 0.5f, 0.03f), Volume = 0.42f, LowPass = 600 };
         s.Sequence(chug, Bars(
