@@ -36,13 +36,16 @@ internal sealed class KeyTrack
         key = lo;
         float span = times[lo + 1] - times[lo];
         float u = span > 0f ? (t - times[lo]) / span : 1f;
-        fraction = Curves[lo] switch
-        {
-            KeyCurve.Stepped => 0f,
-            KeyCurve.Smooth => u * u * (3f - 2f * u),
-            _ => u,
-        };
+        fraction = Ease(Curves[lo], u);
     }
+
+    /// <summary>How far along a segment <paramref name="u"/> (0..1) of it lands under its curve.</summary>
+    public static float Ease(KeyCurve curve, float u) => curve switch
+    {
+        KeyCurve.Stepped => 0f,
+        KeyCurve.Smooth => u * u * (3f - 2f * u),
+        _ => u,
+    };
 
     public float SampleX(float t)
     {
@@ -86,8 +89,7 @@ internal sealed class SlotTimeline
         while (k + 1 < n && times[k + 1] <= t) k++;
         float span = times[k + 1] - times[k];
         float u = span > 0f ? (t - times[k]) / span : 1f;
-        u = ColorCurves![k] switch { KeyCurve.Stepped => 0f, KeyCurve.Smooth => u * u * (3f - 2f * u), _ => u };
-        return Color.Lerp(Colors![k], Colors[k + 1], u);
+        return Color.Lerp(Colors![k], Colors[k + 1], KeyTrack.Ease(ColorCurves![k], u));
     }
 
     public bool SampleVisible(float t)
