@@ -12,15 +12,11 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public sealed class VideoPlayer : Graphic
 {
-    private const float Deg = MathF.PI / 180f;
     private const int FitSamples = 12;
 
     private VideoClip? clip;
     private float time;
-    private BonePose[] pose = [];
-    private Matrix3x2[] bones = [];
-    private Color[] slotColor = [];
-    private bool[] hasColor = [], slotVisible = [], hasVisible = [];
+    private RigPose? pose;
     private Vector2 boundsMin, boundsMax;
     private Vector2[] points = new Vector2[16];
 
@@ -73,51 +69,28 @@ public sealed class VideoPlayer : Graphic
 
     private void Prepare()
     {
-        if (clip == null) return;
+        if (clip == null)
+        {
+            pose = null;
+            return;
+        }
         var rig = clip.Rig;
-        pose = new BonePose[rig.Bones.Count];
-        bones = new Matrix3x2[rig.Bones.Count];
-        int ns = rig.Slots.Count;
-        slotColor = new Color[ns];
-        hasColor = new bool[ns];
-        slotVisible = new bool[ns];
-        hasVisible = new bool[ns];
+        pose = new RigPose(rig);
         // Fit: the union of the rig's extent over a loop of the animation.
         boundsMin = new Vector2(float.MaxValue);
         boundsMax = new Vector2(float.MinValue);
         float d = clip.Animation.Duration;
         for (int i = 0; i < FitSamples; i++)
         {
-            PoseAt(d * i / FitSamples);
-            foreach (var s in rig.Slots) Extend(s);
+            pose.Evaluate(clip.Animation, d * i / FitSamples);
+            foreach (var s in rig.Slots) Extend(pose, s);
         }
         if (boundsMin.X > boundsMax.X) boundsMin = boundsMax = Vector2.Zero;
     }
 
-    private void PoseAt(float t)
+    private void Extend(RigPose posed, SlotData s)
     {
-        var rig = clip!.Rig;
-        var data = rig.Bones;
-        for (int i = 0; i < data.Count; i++)
-        {
-            var b = data[i];
-            pose[i] = new BonePose(b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
-        }
-        Array.Clear(hasColor);
-        Array.Clear(hasVisible);
-        clip.Animation.Apply(t, pose, slotColor, hasColor, slotVisible, hasVisible);
-        for (int i = 0; i < data.Count; i++)
-        {
-            var p = pose[i];
-            var m = Matrix3x2.CreateScale(p.ScaleX, p.ScaleY) * Matrix3x2.CreateRotation(p.Rotation * Deg) * Matrix3x2.CreateTranslation(p.X, p.Y);
-            var parent = data[i].Parent;
-            bones[i] = parent == null ? m : m * bones[parent.Index];
-        }
-    }
-
-    private void Extend(SlotData s)
-    {
-        var m = bones[s.Bone.Index];
+        var m = posed.BoneMatrix(s.Bone.Index);
         float r = s.Radius * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         switch (s.Shape)
         {
@@ -147,9 +120,9 @@ public sealed class VideoPlayer : Graphic
         var m = rect.LocalToCanvas;
         var back = DrawColor;
         if (back.A > 0) UIGeometry.Emit(list, layer, m, UIGeometry.Shape(ImageShape.Rectangle, size, 0), back);
-        if (clip == null) return;
+        if (clip == null || pose == null) return;
 
-        PoseAt(time);
+        pose.Evaluate(clip.Animation, time);
         var extent = boundsMax - boundsMin;
         float fit = MathF.Min(extent.X > 0 ? size.X / extent.X : float.MaxValue, extent.Y > 0 ? size.Y / extent.Y : float.MaxValue);
         if (!float.IsFinite(fit)) fit = 1f;
@@ -163,12 +136,12 @@ public sealed class VideoPlayer : Graphic
         for (int i = 0; i < slots.Count; i++)
         {
             var s = slots[i];
-            bool visible = hasVisible[i] ? slotVisible[i] : s.Visible;
-            if (!visible) continue;
-            var color = (hasColor[i] ? slotColor[i] : s.Color) * tint;
+            if (!pose.IsSlotVisible(i, s.Visible)) continue;
+            var color = pose.SlotColor(i, s.Color) * tint;
             if (color.A <= 0) continue;
-            var bm = bones[s.Bone.Index] * toRect;
-            float r = s.Radius * MathF.Sqrt(MathF.Abs(bones[s.Bone.Index].GetDeterminant())) * canvasScale;
+            var bone = pose.BoneMatrix(s.Bone.Index);
+            var bm = bone * toRect;
+            float r = s.Radius * MathF.Sqrt(MathF.Abs(bone.GetDeterminant())) * canvasScale;
             switch (s.Shape)
             {
                 case SlotShape.Capsule:
