@@ -17,11 +17,10 @@ namespace Vorn.Game.Content.Prefabs;
 /// </summary>
 public static class HeroBodyPrefab
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = Stat.PlayerTag;
     /// <summary>With gravity scale 3 the authored jump impulse of 400 lifts this body about 2.3 units.</summary>
     public const float Mass = 35f;
     public static readonly Vector2 ColliderSize = new(0.6f, 1.75f);
-    public const float TrailTime = 0.3f;
 
     /// <summary>What a built hero is made of, for the scene that places it.</summary>
     public sealed record Parts(GameObject Root, CharacterController2D Controller, Transform Skin, SkeletonAnimation Rig,
@@ -80,15 +79,8 @@ public static class HeroBodyPrefab
 
     private static ParticleEmitter Dust(Transform skin, string name, Vector2 direction, float spread)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(skin, false);
-        go.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        var e = go.AddComponent<ParticleEmitter>();
+        var e = OneShotBurst.Create(skin, name, ParticleShape.Circle, 12, new Vector2(0f, 0.05f));
         e.PlayOnAwake = false;
-        e.Loop = false;
-        e.Duration = 0.05f;
-        e.BurstCount = 12;
-        e.MaxParticles = 12;
         e.Direction = direction;
         e.SpreadAngle = spread;
         e.EmitRadius = 0.2f;
@@ -98,7 +90,6 @@ public static class HeroBodyPrefab
         e.Lifetime = new FloatRange(0.3f, 0.5f);
         e.SizeOverLife = FloatCurve.Linear(0.6f, 1.3f);
         e.ColorOverLife = ColorGradient.FadeOut(Color.FromHex("#C9B79AB0"));
-        e.SortingLayer = SortingLayers.Effects;
         return e;
     }
 }

@@ -37,7 +37,7 @@ public static class HitEffectPrefabs
     {
         var root = Root("BloodFx", ObjectPoolName.BloodFx);
         Flash(root, "Splat", 0.75f, 0.12f, Color.FromHex("#FF2E3C"), Color.FromHex("#9A0C18"));
-        var drops = Emitter(root, "Drops", ParticleShape.Circle, 20);
+        var drops = OneShotBurst.Create(root.Transform, "Drops", ParticleShape.Circle, 20);
         drops.Direction = new Vector2(-0.8f, 0.6f);
         drops.SpreadAngle = 80f;
         drops.StartSpeed = new FloatRange(3f, 7.5f);
@@ -49,7 +49,7 @@ public static class HitEffectPrefabs
             .Add(1f, Color.FromHex("#6A0710").WithAlpha(0f));
         drops.SizeOverLife = FloatCurve.Linear(1f, 0.6f);
 
-        var streaks = Emitter(root, "Spurts", ParticleShape.Streak, 8);
+        var streaks = OneShotBurst.Create(root.Transform, "Spurts", ParticleShape.Streak, 8);
         streaks.Direction = new Vector2(-0.9f, 0.45f);
         streaks.SpreadAngle = 50f;
         streaks.StartSpeed = new FloatRange(7f, 11f);
@@ -60,7 +60,7 @@ public static class HitEffectPrefabs
         streaks.Gravity = new Vector2(0f, -10f);
         streaks.ColorOverLife = ColorGradient.FadeOut(Color.FromHex("#D81A28"));
 
-        var mist = Emitter(root, "Mist", ParticleShape.Circle, 6);
+        var mist = OneShotBurst.Create(root.Transform, "Mist", ParticleShape.Circle, 6);
         mist.SpreadAngle = 360f;
         mist.StartSpeed = new FloatRange(0.4f, 1.4f);
         mist.StartSize = new FloatRange(0.35f, 0.6f);
@@ -80,7 +80,7 @@ public static class HitEffectPrefabs
         halo.SortingOrder = -2;
         halo.SizeOverLife = FloatCurve.Linear(0.5f, 1.1f);
 
-        var bolts = Emitter(root, "Bolts", ParticleShape.Streak, 16);
+        var bolts = OneShotBurst.Create(root.Transform, "Bolts", ParticleShape.Streak, 16);
         bolts.SpreadAngle = 360f;
         bolts.StartSpeed = new FloatRange(11f, 19f);
         bolts.StartSize = new FloatRange(0.05f, 0.09f);
@@ -90,7 +90,7 @@ public static class HitEffectPrefabs
         bolts.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#FFFFFF")).Add(0.4f, Color.FromHex("#7FDBFF"))
             .Add(1f, Color.FromHex("#2F6BFF").WithAlpha(0f));
 
-        var sparks = Emitter(root, "Sparks", ParticleShape.Square, 12);
+        var sparks = OneShotBurst.Create(root.Transform, "Sparks", ParticleShape.Square, 12);
         sparks.SpreadAngle = 360f;
         sparks.StartSpeed = new FloatRange(2f, 5f);
         sparks.StartSize = new FloatRange(0.06f, 0.11f);
@@ -111,7 +111,7 @@ public static class HitEffectPrefabs
         Slash(root, "Slash A", slashDir);
         Slash(root, "Slash B", -slashDir);
 
-        var sparks = Emitter(root, "Sparks", ParticleShape.Streak, 16);
+        var sparks = OneShotBurst.Create(root.Transform, "Sparks", ParticleShape.Streak, 16);
         sparks.Direction = new Vector2(-0.3f, 1f);
         sparks.SpreadAngle = 160f;
         sparks.StartSpeed = new FloatRange(5f, 10f);
@@ -127,7 +127,7 @@ public static class HitEffectPrefabs
 
     private static void Slash(GameObject root, string name, Vector2 direction)
     {
-        var slash = Emitter(root, name, ParticleShape.Streak, 2);
+        var slash = OneShotBurst.Create(root.Transform, name, ParticleShape.Streak, 2);
         slash.Direction = direction;
         slash.SpreadAngle = 2f;
         // Slow enough that each half still reaches back through the centre for most of its life.
@@ -144,7 +144,7 @@ public static class HitEffectPrefabs
     private static GameObject BuildEnemyDie()
     {
         var root = Root("enemyDieFx", ObjectPoolName.enemyDieFx);
-        var puff = Emitter(root, "Puff", ParticleShape.Circle, 16);
+        var puff = OneShotBurst.Create(root.Transform, "Puff", ParticleShape.Circle, 16);
         puff.SpreadAngle = 360f;
         puff.EmitRadius = 0.3f;
         puff.StartSpeed = new FloatRange(0.8f, 2.4f);
@@ -157,7 +157,7 @@ public static class HitEffectPrefabs
         puff.SizeOverLife = FloatCurve.Linear(0.6f, 1.4f);
         puff.SortingOrder = -1;
 
-        var sparks = Emitter(root, "Sparks", ParticleShape.Streak, 18);
+        var sparks = OneShotBurst.Create(root.Transform, "Sparks", ParticleShape.Streak, 18);
         sparks.SpreadAngle = 360f;
         sparks.StartSpeed = new FloatRange(5f, 9f);
         sparks.StartSize = new FloatRange(0.045f, 0.07f);
@@ -168,7 +168,7 @@ public static class HitEffectPrefabs
         sparks.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#F3B6FF")).Add(0.4f, Color.FromHex("#D060FF"))
             .Add(1f, Color.FromHex("#7A2CC0").WithAlpha(0f));
 
-        var bones = Emitter(root, "Bones", ParticleShape.Square, 9);
+        var bones = OneShotBurst.Create(root.Transform, "Bones", ParticleShape.Square, 9);
         bones.Direction = Vector2.UnitY;
         bones.SpreadAngle = 140f;
         bones.StartSpeed = new FloatRange(4f, 7f);
@@ -186,7 +186,7 @@ public static class HitEffectPrefabs
     {
         var root = Root("GuardBulletVFX", ObjectPoolName.GuardBulletVFX);
         Flash(root, "Flash", 0.85f, 0.18f, Color.FromHex("#FFF0C0"), Color.FromHex("#FF8A1A"));
-        var sparks = Emitter(root, "Sparks", ParticleShape.Streak, 18);
+        var sparks = OneShotBurst.Create(root.Transform, "Sparks", ParticleShape.Streak, 18);
         sparks.SpreadAngle = 360f;
         sparks.StartSpeed = new FloatRange(6f, 11f);
         sparks.StartSize = new FloatRange(0.06f, 0.09f);
@@ -197,7 +197,7 @@ public static class HitEffectPrefabs
         sparks.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#FFD27A")).Add(0.6f, Color.FromHex("#FF7A1A"))
             .Add(1f, Color.FromHex("#E03A08").WithAlpha(0f));
 
-        var smoke = Emitter(root, "Smoke", ParticleShape.Circle, 5);
+        var smoke = OneShotBurst.Create(root.Transform, "Smoke", ParticleShape.Circle, 5);
         smoke.SpreadAngle = 360f;
         smoke.StartSpeed = new FloatRange(0.3f, 1f);
         smoke.StartSize = new FloatRange(0.25f, 0.4f);
@@ -217,29 +217,14 @@ public static class HitEffectPrefabs
         return root;
     }
 
-    /// <summary>A one-shot burst of <paramref name="count"/> particles from a child of <paramref name="root"/>.</summary>
-    private static ParticleEmitter Emitter(GameObject root, string name, ParticleShape shape, int count)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = false;
-        e.Duration = 0.05f;
-        e.BurstCount = count;
-        e.MaxParticles = count;
-        e.Shape = shape;
-        e.SortingLayer = SortingLayers.Effects;
-        return e;
-    }
-
     /// <summary>One still particle that shrinks and fades: the bright pop at the point of impact.</summary>
     private static ParticleEmitter Flash(GameObject root, string name, float size, float life, Color from, Color to)
     {
-        var e = Emitter(root, name, ParticleShape.Circle, 1);
+        var e = OneShotBurst.Create(root.Transform, name, ParticleShape.Circle, 1);
         e.StartSpeed = 0f;
         e.StartSize = size;
         e.Lifetime = life;
-        e.ColorOverLife = new ColorGradient().Add(0f, from).Add(1f, to.WithAlpha(0f));
+        e.ColorOverLife = ColorGradient.Between(from, to.WithAlpha(0f));
         e.SizeOverLife = FloatCurve.Linear(1f, 0.35f);
         e.SortingOrder = 1;
         return e;

@@ -33,23 +33,23 @@ public static class LightningStrikePrefab
         var bolt = root.AddComponent<LightningBolt>();
         bolt.length = BoltLength;
 
-        var sky = Burst(root.Transform, "Sky Flash", Vector2.Zero, ParticleShape.Circle, 1);
+        var sky = OneShotBurst.Create(root.Transform, "Sky Flash", ParticleShape.Circle, 1);
         sky.StartSpeed = 0f;
         sky.StartSize = 2.2f;
         sky.Lifetime = 0.3f;
-        sky.ColorOverLife = new ColorGradient().Add(0f, C("#FFFFFFC0")).Add(1f, C("#6AB8FF00"));
+        sky.ColorOverLife = ColorGradient.Between(C("#FFFFFFC0"), C("#6AB8FF00"));
         sky.SizeOverLife = FloatCurve.Linear(0.6f, 1.3f);
 
         var ground = new Vector2(0f, -BoltLength);
-        var flash = Burst(root.Transform, "Ground Flash", ground, ParticleShape.Circle, 1);
+        var flash = OneShotBurst.Create(root.Transform, "Ground Flash", ParticleShape.Circle, 1, ground);
         flash.StartSpeed = 0f;
         flash.StartSize = 1.6f;
         flash.Lifetime = 0.25f;
-        flash.ColorOverLife = new ColorGradient().Add(0f, C("#FFFFFF")).Add(1f, C("#7FD0FF00"));
+        flash.ColorOverLife = ColorGradient.Between(C("#FFFFFF"), C("#7FD0FF00"));
         flash.SizeOverLife = FloatCurve.Linear(1f, 0.4f);
         flash.SortingOrder = 6;
 
-        var sparks = Burst(root.Transform, "Sparks", ground, ParticleShape.Streak, 26);
+        var sparks = OneShotBurst.Create(root.Transform, "Sparks", ParticleShape.Streak, 26, ground);
         sparks.Direction = Vector2.UnitY;
         sparks.SpreadAngle = 150f;
         sparks.StartSpeed = new FloatRange(6f, 13f);
@@ -60,7 +60,7 @@ public static class LightningStrikePrefab
         sparks.Lifetime = new FloatRange(0.3f, 0.55f);
         sparks.ColorOverLife = new ColorGradient().Add(0f, C("#FFFFFF")).Add(0.4f, C("#9AE6FF")).Add(1f, C("#2F6BFF00"));
 
-        var ring = Burst(root.Transform, "Shock", ground, ParticleShape.Circle, 0);
+        var ring = OneShotBurst.Create(root.Transform, "Shock", ParticleShape.Circle, 0, ground);
         ring.Duration = 0.35f;
         var arcGo = new GameObject("Shock Ring");
         arcGo.Transform.SetParent(ring.Transform, false);
@@ -76,20 +76,5 @@ public static class LightningStrikePrefab
         arc.edgeColor = C("#E8FBFF");
         arc.glowColor = C("#4AA8FF90");
         return root;
-    }
-
-    private static ParticleEmitter Burst(Transform parent, string name, Vector2 at, ParticleShape shape, int count)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var e = go.AddComponent<ParticleEmitter>();
-        e.Loop = false;
-        e.Duration = 0.05f;
-        e.BurstCount = count;
-        e.MaxParticles = Math.Max(1, count);
-        e.Shape = shape;
-        e.SortingLayer = SortingLayers.Effects;
-        return e;
     }
 }
