@@ -6,7 +6,7 @@ namespace Vorn.Engine.UI;
 /// <summary>Polygon building and clipping for UI drawing; scratch buffers are reused, so drawing allocates nothing.</summary>
 internal static class UIGeometry
 {
-    [ThreadStatic] private static Vector2[]? a, b, c;
+    [ThreadStatic] private static Vector2[]? a, b, c, big;
 
     private static Vector2[] Buffer(ref Vector2[]? buf, int n)
     {
@@ -175,7 +175,7 @@ internal static class UIGeometry
     public static void Emit(RenderList list, int layer, in Matrix3x2 m, ReadOnlySpan<Vector2> poly, Color color)
     {
         if (poly.Length < 3) return;
-        Span<Vector2> pts = poly.Length <= 64 ? stackalloc Vector2[poly.Length] : new Vector2[poly.Length];
+        Span<Vector2> pts = poly.Length <= 64 ? stackalloc Vector2[poly.Length] : Buffer(ref big, poly.Length).AsSpan(0, poly.Length);
         for (int i = 0; i < poly.Length; i++) pts[i] = Vector2.Transform(poly[i], m);
         list.AddPolygon(RenderSpace.Screen, layer, 0, pts, color);
     }
