@@ -62,19 +62,8 @@ public static class LightningStrikePrefab
 
         var ring = OneShotBurst.Create(root.Transform, "Shock", ParticleShape.Circle, 0, ground);
         ring.Duration = 0.35f;
-        var arcGo = new GameObject("Shock Ring");
-        arcGo.Transform.SetParent(ring.Transform, false);
-        var arc = arcGo.AddComponent<SlashArc>();
-        arc.source = ring;
-        arc.radius = 0.3f;
-        arc.growth = 2.2f;
-        arc.thickness = 0.16f;
-        arc.startAngle = 0f;
-        arc.sweep = 360f;
-        arc.flatten = 0.22f;
-        arc.reveal = 0.12f;
-        arc.edgeColor = C("#E8FBFF");
-        arc.glowColor = C("#4AA8FF90");
+        SlashEffectPrefabs.AddArc(ring, Vector2.Zero, new SlashEffectPrefabs.Arc(Vector2.Zero, 0.3f, 0.16f, 0f, 360f, 0.22f,
+            C("#E8FBFF"), C("#4AA8FF90"), Growth: 2.2f, Reveal: 0.12f));
         return root;
     }
 }

@@ -17,7 +17,7 @@ namespace Vorn.Game.Content.Prefabs;
 public static class SlashEffectPrefabs
 {
     /// <summary>How one crescent lies inside its effect.</summary>
-    private readonly record struct Arc(Vector2 Center, float Radius, float Thickness, float Start, float Sweep,
+    internal readonly record struct Arc(Vector2 Center, float Radius, float Thickness, float Start, float Sweep,
         float Flatten, Color Edge, Color Glow, float Tilt = 0f, float Growth = 0f, float Reveal = 0.35f);
 
     private static Color C(string hex) => Color.FromHex(hex);
@@ -159,7 +159,7 @@ public static class SlashEffectPrefabs
     }
 
     /// <summary>A crescent of <paramref name="fx"/>; <paramref name="origin"/> is where the effect sits in the frame of the arc's centre.</summary>
-    private static void AddArc(ParticleEmitter fx, Vector2 origin, Arc a)
+    internal static void AddArc(ParticleEmitter fx, Vector2 origin, Arc a)
     {
         var go = new GameObject(fx.GameObject.Name + " arc");
         go.Transform.SetParent(fx.Transform, false);
