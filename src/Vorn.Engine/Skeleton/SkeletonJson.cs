@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -18,7 +17,7 @@ internal static class SkeletonJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         WriteIndented = true,
-        Converters = { new JsonStringEnumConverter(), new PointConverter(), new ColorConverter() },
+        Converters = { new JsonStringEnumConverter(), new PointConverter(), new ColorJsonConverter() },
     };
 
     private sealed class PointConverter : JsonConverter<Vector2>
@@ -42,18 +41,5 @@ internal static class SkeletonJson
             writer.WriteNumberValue(value.Y);
             writer.WriteEndArray();
         }
-    }
-
-    private sealed class ColorConverter : JsonConverter<Color>
-    {
-        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            var s = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
-            if (!Color.TryParseHex(s, out var c)) throw new JsonException($"'{s}' is not a colour; write \"#RRGGBB\" or \"#RRGGBBAA\".");
-            return c;
-        }
-
-        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(string.Create(CultureInfo.InvariantCulture, $"#{value.R8:X2}{value.G8:X2}{value.B8:X2}{value.A8:X2}"));
     }
 }

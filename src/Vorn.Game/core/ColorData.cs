@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Vorn.Engine.Rendering;
-using Vorn.Game.Content;
 
 namespace Vorn.Game.Core;
 
@@ -9,7 +8,7 @@ public sealed class ColorData
 {
     public int index;
     public int amountCombo;
-    [JsonConverter(typeof(HexColorJsonConverter))]
+    [JsonConverter(typeof(ColorJsonConverter))]
     public Color color = Color.White;
     public int size;
     public string? text;
