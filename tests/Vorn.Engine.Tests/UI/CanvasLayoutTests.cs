@@ -90,6 +90,33 @@ public class CanvasLayoutTests
         Assert.Equal(new Rect(60, 166, 180, 40), items[3].CanvasBounds);
     }
 
+    [Theory]
+    [InlineData(HorizontalAlignment.Left, 10f)]
+    [InlineData(HorizontalAlignment.Center, 65f)]
+    [InlineData(HorizontalAlignment.Right, 120f)]
+    public void HorizontalLayoutLinesUpActiveChildrenAndPlacesTheRow(HorizontalAlignment row, float firstX)
+    {
+        using var f = new UiFixture();
+        var bar = UIFactory.CreateObject(f.Canvas.Transform, "bar").Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 80));
+        var layout = bar.GameObject.AddComponent<HorizontalLayout>();
+        layout.Spacing = 10;
+        layout.Padding(10);
+        layout.RowAlignment = row;
+        layout.ControlChildHeight = false;
+        var items = new UIRect[4];
+        for (int i = 0; i < items.Length; i++)
+        {
+            items[i] = UIFactory.CreateObject(bar.Transform, "item" + i);
+            items[i].SizeDelta = new Vector2(50, 20 + 10 * i);
+        }
+        items[1].GameObject.SetActive(false);
+        f.Canvas.UpdateLayout();
+        // Three children of 50 with two gaps of 10: 170 wide in 280 of room; heights centred in 60.
+        Assert.Equal(new Rect(firstX, 30, 50, 20), items[0].CanvasBounds);
+        Assert.Equal(new Rect(firstX + 60, 20, 50, 40), items[2].CanvasBounds);
+        Assert.Equal(new Rect(firstX + 120, 15, 50, 50), items[3].CanvasBounds);
+    }
+
     [Fact]
     public void GridLayoutFillsRowsWithAsManyColumnsAsFit()
     {
