@@ -9,6 +9,9 @@ public class Button : Selectable
 {
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>A close or back button: Escape and the gamepad's east button press it while it can be reached.</summary>
+    public bool IsBack { get; set; }
+
     public override void OnPointerClick() => Press();
 
     public override void OnSubmit() => Press();

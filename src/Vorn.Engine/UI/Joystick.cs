@@ -11,6 +11,9 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public sealed class Joystick : Selectable
 {
+    // A stick is dragged, never pressed: the keys' focus passes it by.
+    public Joystick() => Navigable = false;
+
     private Vector2 direction;
     private float deadZone;
 

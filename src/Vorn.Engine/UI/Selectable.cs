@@ -20,6 +20,13 @@ public abstract class Selectable : UIBehaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The keyboard and gamepad focus may land here (see <see cref="FocusNavigator"/>).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Colour and width in pixels of the ring drawn around the control while it has the visible focus.</summary>
+    public static Color FocusColor { get; set; } = Color.White;
+    public static float FocusWidth { get; set; } = 4f;
+
     public Graphic? TargetGraphic { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;
@@ -38,6 +45,7 @@ public abstract class Selectable : UIBehaviour
             if (!IsInteractable()) return SelectionState.Disabled;
             var router = Owner?.World.FindSystem<UIEventSystem>();
             if (router == null) return SelectionState.Normal;
+            if (router.Pressed == null && HasVisibleFocus(router)) return SelectionState.Highlighted;
             bool over = router.Hovered == this;
             if (router.Pressed == this) return over ? SelectionState.Pressed : SelectionState.Highlighted;
             return over && router.Pressed == null ? SelectionState.Highlighted : SelectionState.Normal;
@@ -45,6 +53,27 @@ public abstract class Selectable : UIBehaviour
     }
 
     internal override bool BlocksPointer => true;
+
+    /// <summary>This control has the focus and the focus is being shown.</summary>
+    public bool IsFocused
+    {
+        get
+        {
+            var router = Owner?.World.FindSystem<UIEventSystem>();
+            return router != null && HasVisibleFocus(router);
+        }
+    }
+
+    private bool HasVisibleFocus(UIEventSystem router) => router.FocusVisible && router.Selected == this;
+
+    // The ring goes around the control's own rectangle, outside it, drawn after the target graphic.
+    internal override void Draw(RenderList list, int layer, UIRect rect)
+    {
+        if (!IsFocused) return;
+        float radius = TargetGraphic is Image { Shape: ImageShape.RoundedRectangle } img ? img.CornerRadius : 0f;
+        var shape = UIGeometry.Shape(radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle, rect.Size, radius, FocusWidth / 2f + 2f);
+        UIGeometry.Outline(list, layer, rect.LocalToCanvas, shape, FocusWidth, FocusColor);
+    }
 
     public override void Awake()
     {

@@ -11,7 +11,7 @@ namespace Vorn.Engine.UI;
 /// wherever the pointer goes. Enter submits the control pressed last. Hit-testing uses the layout
 /// drawn last frame, which is what the player saw.
 /// <see cref="ScreenSize"/> is the view in screen pixels the canvases scale to (the reference size by
-/// default).
+/// default). Keyboard and gamepad focus moves are made by the world's <see cref="FocusNavigator"/>.
 /// </summary>
 public sealed class UIEventSystem : WorldSystem
 {
@@ -23,6 +23,14 @@ public sealed class UIEventSystem : WorldSystem
     public Vector2 ScreenSize { get; set; } = Canvas.ReferenceResolution;
 
     public bool SubmitWithKeyboard { get; set; } = true;
+
+    /// <summary>The focus (<see cref="Selected"/>) is drawn: set by the keys, cleared by a pointer press.</summary>
+    public bool FocusVisible { get; set; }
+
+    /// <summary>The keyboard and gamepad focus mover of this world.</summary>
+    public FocusNavigator Navigator => World.GetSystem<FocusNavigator>();
+
+    protected internal override void OnAttach() => _ = Navigator;
 
     /// <summary>The control under the pointer, or null.</summary>
     public Selectable? Hovered => Alive(hovered) ? hovered : null;
@@ -88,6 +96,23 @@ public sealed class UIEventSystem : WorldSystem
         return null;
     }
 
+    /// <summary>Hands the navigator every rectangle that takes the pointer, bottom canvas first, in drawing order.</summary>
+    internal void ForEachHit(FocusNavigator navigator)
+    {
+        SortCanvases();
+        for (int ci = 0; ci < canvases.Count; ci++)
+        {
+            var canvas = canvases[ci];
+            if (canvas == null || !canvas.IsActiveAndEnabled) continue;
+            var hits = canvas.Hits;
+            for (int i = 0; i < hits.Count; i++)
+            {
+                var r = hits[i];
+                if (r != null && r.GameObject.ActiveInHierarchy) navigator.Consider(this, r);
+            }
+        }
+    }
+
     private static bool StillBlocks(UIRect r)
     {
         var comps = r.GameObject.ComponentList;
@@ -135,6 +160,7 @@ public sealed class UIEventSystem : WorldSystem
 
         if (input.GetPointerDown(0))
         {
+            FocusVisible = false;
             pressed = handler;
             if (handler != null)
             {
@@ -188,5 +214,6 @@ public sealed class UIEventSystem : WorldSystem
     protected internal override void OnSceneLoaded(Scene scene)
     {
         hovered = pressed = selected = null;
+        FocusVisible = false;
     }
 }

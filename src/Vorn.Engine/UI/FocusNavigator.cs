@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// Moves the UI focus with the keyboard and the gamepad, right after the pointer has been routed.
+/// Arrows or WASD (the d-pad or the left stick) move the focus to the nearest reachable control in that
+/// direction; held, the move repeats. Enter (the gamepad's south button) presses the focused control;
+/// with nothing focused, a move or a press focuses the first reachable control (top to bottom, then left
+/// to right). Escape (the gamepad's east button) presses the topmost reachable <see cref="Button.IsBack"/>
+/// button. A control is reachable when it is active, interactable, <see cref="Selectable.Navigable"/>, and
+/// a pointer at its centre would reach it: controls under a modal layer or on a hidden panel are skipped,
+/// so only the topmost screen is walked. The focus is <see cref="UIEventSystem.Selected"/>; it is drawn
+/// (<see cref="UIEventSystem.FocusVisible"/>) from the first key until the pointer is pressed again.
+/// </summary>
+public sealed class FocusNavigator : WorldSystem
+{
+    public const float RepeatDelay = 0.4f;
+    public const float RepeatInterval = 0.12f;
+    private const float StickThreshold = 0.5f;
+
+    private readonly List<Selectable> reachable = new();
+    private Vector2 heldDirection;
+    private float holdTime;
+    private bool repeated;
+
+    /// <summary>Off: the keys are left to the game (a stage whose arrows move the hero, say).</summary>
+    public bool Enabled { get; set; } = true;
+
+    // After the pointer router (Order −100) in the same phase.
+    public override int Order => -99;
+
+    protected internal override void OnPhase(FramePhase phase)
+    {
+        if (phase == FramePhase.Tweens && Enabled) Process();
+    }
+
+    private void Process()
+    {
+        var input = World.Input;
+        var events = World.GetSystem<UIEventSystem>();
+
+        if (events.FocusVisible) KeepFocusOnScreen(events);
+
+        var direction = ReadDirection(input);
+        if (direction != Vector2.Zero && Repeats(direction)) Move(events, direction);
+        else if (direction == Vector2.Zero) heldDirection = Vector2.Zero;
+
+        if (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.South)) Submit(events, input.GetKeyDown(Key.Enter));
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back(events);
+    }
+
+    private static Vector2 ReadDirection(InputState input)
+    {
+        // Canvas y points down.
+        float x = 0, y = 0;
+        if (input.GetKey(Key.LeftArrow) || input.GetKey(Key.A) || input.GetButton(GamepadButton.DpadLeft)) x -= 1;
+        if (input.GetKey(Key.RightArrow) || input.GetKey(Key.D) || input.GetButton(GamepadButton.DpadRight)) x += 1;
+        if (input.GetKey(Key.UpArrow) || input.GetKey(Key.W) || input.GetButton(GamepadButton.DpadUp)) y -= 1;
+        if (input.GetKey(Key.DownArrow) || input.GetKey(Key.S) || input.GetButton(GamepadButton.DpadDown)) y += 1;
+        if (x == 0 && y == 0)
+        {
+            var stick = input.GamepadLeftStick;
+            if (MathF.Abs(stick.X) >= StickThreshold || MathF.Abs(stick.Y) >= StickThreshold)
+            {
+                if (MathF.Abs(stick.X) >= MathF.Abs(stick.Y)) x = MathF.Sign(stick.X);
+                else y = -MathF.Sign(stick.Y);
+            }
+        }
+        // Diagonals are ambiguous on a grid of buttons: the horizontal key wins.
+        if (x != 0) y = 0;
+        return new Vector2(x, y);
+    }
+
+    private bool Repeats(Vector2 direction)
+    {
+        if (direction != heldDirection)
+        {
+            heldDirection = direction;
+            holdTime = 0;
+            repeated = false;
+            return true;
+        }
+        holdTime += Time.UnscaledDeltaTime;
+        float due = repeated ? RepeatInterval : RepeatDelay;
+        if (holdTime < due) return false;
+        holdTime -= due;
+        repeated = true;
+        return true;
+    }
+
+    private void Move(UIEventSystem events, Vector2 direction)
+    {
+        events.FocusVisible = true;
+        CollectReachable(events);
+        var current = events.Selected;
+        if (current == null)
+        {
+            events.Selected = First();
+            return;
+        }
+        var next = Nearest(current, direction);
+        if (next != null) events.Selected = next;
+    }
+
+    // A panel that opened over the focus, or hid it, takes the focus to its own first control. A focused
+    // control that merely turned non-interactable keeps it, so the player can move on from where they were.
+    private void KeepFocusOnScreen(UIEventSystem events)
+    {
+        var current = events.Selected;
+        if (current != null && events.HandlerAt(current.Rect.CanvasCenter) == current) return;
+        CollectReachable(events);
+        var first = First();
+        if (first != null || current == null) events.Selected = first;
+    }
+
+    private void Submit(UIEventSystem events, bool enter)
+    {
+        events.FocusVisible = true;
+        var current = events.Selected;
+        if (current != null)
+        {
+            // The router already submits the selected control on Enter; the pad's button goes through here.
+            if (!enter || !events.SubmitWithKeyboard) Call(current);
+            return;
+        }
+        CollectReachable(events);
+        events.Selected = First();
+    }
+
+    private void Back(UIEventSystem events)
+    {
+        CollectReachable(events);
+        // The list runs bottom to top in drawing order: the last back button is the topmost.
+        for (int i = reachable.Count - 1; i >= 0; i--)
+        {
+            if (reachable[i] is Button { IsBack: true } back)
+            {
+                Call(back);
+                return;
+            }
+        }
+    }
+
+    private void Call(Selectable s)
+    {
+        try
+        {
+            s.OnSubmit();
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e);
+        }
+    }
+
+    /// <summary>The controls the keys can reach now, in drawing order (last = topmost).</summary>
+    public IReadOnlyList<Selectable> Reachable()
+    {
+        CollectReachable(World.GetSystem<UIEventSystem>());
+        return reachable;
+    }
+
+    private void CollectReachable(UIEventSystem events)
+    {
+        reachable.Clear();
+        events.ForEachHit(this);
+    }
+
+    internal void Consider(UIEventSystem events, UIRect rect)
+    {
+        var s = rect.GetComponent<Selectable>();
+        if (s == null || !s.Navigable || !s.IsInteractable() || reachable.Contains(s)) return;
+        if (events.HandlerAt(rect.CanvasCenter) == s) reachable.Add(s);
+    }
+
+    private Selectable? First()
+    {
+        Selectable? best = null;
+        Vector2 bestCenter = default;
+        foreach (var s in reachable)
+        {
+            var c = s.Rect.CanvasCenter;
+            // Rows within a few pixels count as one row.
+            if (best == null || c.Y < bestCenter.Y - 4f || (MathF.Abs(c.Y - bestCenter.Y) <= 4f && c.X < bestCenter.X))
+            {
+                best = s;
+                bestCenter = c;
+            }
+        }
+        return best;
+    }
+
+    private Selectable? Nearest(Selectable from, Vector2 direction)
+    {
+        var origin = from.Rect.CanvasCenter;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var s in reachable)
+        {
+            if (s == from) continue;
+            var v = s.Rect.CanvasCenter - origin;
+            float along = Vector2.Dot(v, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
+            // Straight ahead beats a closer one far off to the side.
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+        return best;
+    }
+
+    protected internal override void OnSceneLoaded(Scene scene)
+    {
+        heldDirection = Vector2.Zero;
+        reachable.Clear();
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
+
+namespace Vorn.Engine.Tests.UI;
+
+public class FocusNavigatorTests
+{
+    // A 3×2 grid of 100×60 buttons, 40 px apart, from (100, 100).
+    private static Button[] Grid(UiFixture ui)
+    {
+        var buttons = new Button[6];
+        for (int i = 0; i < 6; i++)
+            buttons[i] = ui.Button("B" + i, new Vector2(100 + (i % 3) * 140, 100 + (i / 3) * 100), new Vector2(100, 60)).button;
+        ui.Frame();
+        return buttons;
+    }
+
+    private static void TapKey(UiFixture ui, Key key)
+    {
+        ui.Host.Tap(key);
+        ui.Frame();
+    }
+
+    private static Selectable? Focus(UiFixture ui) => ui.World.GetSystem<UIEventSystem>().Selected;
+
+    [Fact]
+    public void First_key_focuses_the_top_left_control_and_shows_the_ring()
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        Assert.Null(Focus(ui));
+        TapKey(ui, Key.RightArrow);
+        Assert.Same(b[0], Focus(ui));
+        Assert.True(b[0].IsFocused);
+        Assert.Equal(SelectionState.Highlighted, b[0].State);
+        Assert.False(b[1].IsFocused);
+    }
+
+    [Theory]
+    [InlineData(Key.RightArrow, 2)]
+    [InlineData(Key.D, 2)]
+    [InlineData(Key.DownArrow, 4)]
+    [InlineData(Key.S, 4)]
+    [InlineData(Key.LeftArrow, 0)]
+    [InlineData(Key.UpArrow, 1)]
+    [InlineData(Key.W, 1)]
+    public void Moves_from_the_middle_of_the_top_row_to_the_nearest_control_that_way(Key key, int expected)
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        ui.World.GetSystem<UIEventSystem>().Selected = b[1];
+        ui.World.GetSystem<UIEventSystem>().FocusVisible = true;
+        TapKey(ui, key);
+        // Up from the top row has nowhere to go: the focus stays.
+        Assert.Same(b[expected], Focus(ui));
+    }
+
+    [Fact]
+    public void Gamepad_dpad_and_stick_move_and_south_presses()
+    {
+        using var ui = new UiFixture();
+        var (left, _) = ui.Button("L", new Vector2(100, 100), new Vector2(100, 60));
+        var (right, clicks) = ui.Button("R", new Vector2(400, 100), new Vector2(100, 60));
+        ui.Frame();
+        var input = ui.World.Input;
+        input.SetGamepadButton(GamepadButton.DpadLeft, true);
+        ui.Frame();
+        input.SetGamepadButton(GamepadButton.DpadLeft, false);
+        ui.Frame();
+        Assert.Same(left, Focus(ui));
+        input.GamepadLeftStick = new Vector2(0.9f, 0.1f);
+        ui.Frame();
+        input.GamepadLeftStick = Vector2.Zero;
+        ui.Frame();
+        Assert.Same(right, Focus(ui));
+        input.SetGamepadButton(GamepadButton.South, true);
+        ui.Frame();
+        input.SetGamepadButton(GamepadButton.South, false);
+        ui.Frame();
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_once()
+    {
+        using var ui = new UiFixture();
+        var (a, aClicks) = ui.Button("A", new Vector2(100, 100), new Vector2(100, 60));
+        var (b, bClicks) = ui.Button("B", new Vector2(300, 100), new Vector2(100, 60));
+        ui.Frame();
+        // With nothing focused, Enter only shows where the focus is.
+        TapKey(ui, Key.Enter);
+        Assert.Same(a, Focus(ui));
+        Assert.Equal(0, aClicks());
+        TapKey(ui, Key.RightArrow);
+        TapKey(ui, Key.Enter);
+        Assert.Equal((0, 1), (aClicks(), bClicks()));
+    }
+
+    [Fact]
+    public void Holding_a_direction_repeats_after_a_delay()
+    {
+        using var ui = new UiFixture();
+        var buttons = new Button[5];
+        for (int i = 0; i < 5; i++) buttons[i] = ui.Button("B" + i, new Vector2(50 + i * 200, 100), new Vector2(100, 60)).button;
+        ui.Frame();
+        ui.Host.Press(Key.RightArrow);
+        ui.Frame();
+        Assert.Same(buttons[0], Focus(ui));
+        ui.Host.RunFor(FocusNavigator.RepeatDelay - 0.05f);
+        Assert.Same(buttons[0], Focus(ui));
+        ui.Host.RunFor(0.1f);
+        Assert.Same(buttons[1], Focus(ui));
+        ui.Host.RunFor(FocusNavigator.RepeatInterval * 2 + 0.01f);
+        Assert.Same(buttons[3], Focus(ui));
+        ui.Host.Release(Key.RightArrow);
+        ui.Frame();
+    }
+
+    [Fact]
+    public void Skips_hidden_non_interactable_and_covered_controls()
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        b[1].Interactable = false;
+        b[2].GameObject.SetActive(false);
+        ui.Frame();
+        var events = ui.World.GetSystem<UIEventSystem>();
+        var reachable = events.Navigator.Reachable();
+        Assert.DoesNotContain(b[1], reachable);
+        Assert.DoesNotContain(b[2], reachable);
+        Assert.Contains(b[3], reachable);
+
+        // A modal layer over everything: only its own button can be reached.
+        var modal = UIFactory.CreateCanvas("Modal", 10);
+        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
+        var close = UIFactory.CreateButton(modal.Transform, "Close", "X");
+        close.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        ui.Frame();
+        Assert.Equal(new Selectable[] { close }, events.Navigator.Reachable());
+    }
+
+    [Fact]
+    public void Focus_moves_into_a_panel_that_covers_it()
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        TapKey(ui, Key.DownArrow);
+        Assert.Same(b[0], Focus(ui));
+        var modal = UIFactory.CreateCanvas("Modal", 10);
+        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
+        var ok = UIFactory.CreateButton(modal.Transform, "Ok", "Ok");
+        ok.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        ui.Frame();
+        ui.Frame();
+        Assert.Same(ok, Focus(ui));
+    }
+
+    [Fact]
+    public void Escape_presses_the_topmost_reachable_back_button()
+    {
+        using var ui = new UiFixture();
+        var (under, underClicks) = ui.Button("Back", new Vector2(10, 10), new Vector2(80, 50));
+        under.IsBack = true;
+        var (plain, plainClicks) = ui.Button("Plain", new Vector2(300, 300), new Vector2(80, 50));
+        ui.Frame();
+        TapKey(ui, Key.Escape);
+        Assert.Equal((1, 0), (underClicks(), plainClicks()));
+
+        var modal = UIFactory.CreateCanvas("Modal", 10);
+        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
+        var close = UIFactory.CreateButton(modal.Transform, "Close", "X");
+        close.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        close.IsBack = true;
+        int closed = 0;
+        close.OnClick.AddListener(() => { closed++; modal.GameObject.SetActive(false); });
+        ui.Frame();
+        TapKey(ui, Key.Escape);
+        Assert.Equal((1, 1), (underClicks(), closed));
+    }
+
+    [Fact]
+    public void Pointer_press_hides_the_ring_and_the_ring_is_drawn_around_the_focus()
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        int before = CountLines(ui.Frame());
+        TapKey(ui, Key.RightArrow);
+        int with = CountLines(ui.World.RenderList);
+        Assert.True(with >= before + 4, $"expected a ring of lines, got {with - before}");
+        ui.Host.Click(b[4]);
+        Assert.False(ui.World.GetSystem<UIEventSystem>().FocusVisible);
+        Assert.Equal(before, CountLines(ui.Frame()));
+    }
+
+    [Fact]
+    public void A_disabled_navigator_leaves_the_keys_alone()
+    {
+        using var ui = new UiFixture();
+        Grid(ui);
+        ui.World.GetSystem<UIEventSystem>().Navigator.Enabled = false;
+        TapKey(ui, Key.RightArrow);
+        Assert.Null(Focus(ui));
+    }
+
+    private static int CountLines(RenderList list)
+    {
+        int n = 0;
+        foreach (var item in list.ItemSpan)
+            if (item.Space == RenderSpace.Screen && item.Kind == RenderKind.Line) n++;
+        return n;
+    }
+}
