@@ -2,11 +2,14 @@ using System.Diagnostics;
 
 namespace Vorn.Bench;
 
+/// <summary>Median and 90th percentile of a frame in milliseconds, and the bytes a frame allocated on average.</summary>
+public readonly record struct FrameFigures(double MedianMs, double P90Ms, double BytesPerFrame);
+
 /// <summary>Times a per-frame action: a warm-up long enough for the JIT to settle, then the median of
 /// many frames and the bytes they allocated.</summary>
 public static class FrameMeter
 {
-    public static void Measure(string title, Action frame, int warmup = 2000, int frames = 600)
+    public static FrameFigures Measure(string title, Action frame, int warmup = 2000, int frames = 600)
     {
         for (int i = 0; i < warmup; i++) frame();
         var times = new double[frames];
@@ -19,8 +22,10 @@ public static class FrameMeter
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
+        var figures = new FrameFigures(times[frames / 2], times[frames * 9 / 10], (double)bytes / frames);
         Console.WriteLine($"{title}");
-        Console.WriteLine($"  median frame: {times[frames / 2]:F4} ms   (p90 {times[frames * 9 / 10]:F4} ms)");
-        Console.WriteLine($"  allocated:    {(double)bytes / frames:F1} bytes per frame");
+        Console.WriteLine($"  median frame: {figures.MedianMs:F4} ms   (p90 {figures.P90Ms:F4} ms)");
+        Console.WriteLine($"  allocated:    {figures.BytesPerFrame:F1} bytes per frame");
+        return figures;
     }
 }

@@ -174,7 +174,9 @@ public sealed class Transform : Component
         if (parent != null) parent.children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);
 
+        if (SubtreeColliders > 0) parent?.AddSubtreeColliders(-SubtreeColliders);
         parent = newParent;
+        if (SubtreeColliders > 0) parent?.AddSubtreeColliders(SubtreeColliders);
         Touch();
         GameObject.World.HierarchyVersion++;
         if (parent != null)
@@ -223,14 +225,29 @@ public sealed class Transform : Component
     /// Anything caching world positions compares it with the stamps of the whole parent chain.</summary>
     internal long ChangeStamp { get; private set; }
 
+    // Physics keeps world shapes of colliders cached; a change here flags this subtree for re-sync only
+    // when it holds any, so moving bones and effects costs physics nothing.
+    internal int SubtreeColliders;
+    internal bool PhysicsQueued;
+    internal List<Physics2D.Collider2D>? OwnColliders;
+
+    internal void AddSubtreeColliders(int delta)
+    {
+        for (var t = this; t != null; t = t.parent) t.SubtreeColliders += delta;
+    }
+
     private void Touch()
     {
         var go = Owner;
-        if (go != null) ChangeStamp = ++go.World.TransformStamp;
+        if (go == null) return;
+        var w = go.World;
+        ChangeStamp = ++w.TransformStamp;
+        if (SubtreeColliders > 0 && !PhysicsQueued) w.Physics?.QueueMoved(this);
     }
 
     internal void DetachForDestroy()
     {
+        if (SubtreeColliders > 0) parent?.AddSubtreeColliders(-SubtreeColliders);
         if (parent != null) parent.children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);
         parent = null;

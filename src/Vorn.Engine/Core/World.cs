@@ -90,6 +90,9 @@ public sealed partial class World : IDisposable
     /// <summary>Raised on every change of a transform's pose or parent (see Transform.ChangeStamp).</summary>
     internal long TransformStamp { get; set; }
 
+    /// <summary>This world's physics once anything has asked for it (transforms report moves to it).</summary>
+    internal Physics2D.PhysicsWorld2D? Physics { get; set; }
+
     /// <summary>Raised whenever a transform changes parent.</summary>
     internal int HierarchyVersion { get; set; }
 

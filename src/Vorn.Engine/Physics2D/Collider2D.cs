@@ -30,6 +30,10 @@ public abstract class Collider2D : Behaviour
     internal int PairStep = -1;
     internal int CellX0, CellY0, CellX1, CellY1;
     internal bool InBigList;
+    internal SpatialHash? Grid;
+    internal int GridEntry = -1;
+    internal int BigIndex = -1;
+    internal bool ShapePending;
 
     internal bool IsRegistered => RegistryIndex >= 0;
     internal abstract bool IsCircle { get; }

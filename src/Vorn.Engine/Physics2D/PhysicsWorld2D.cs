@@ -35,9 +35,15 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     private readonly SpatialHash staticGrid = new();
     private readonly SpatialHash bodyGrid = new();
-    private bool staticGridDirty, bodyGridDirty, attachDirty, shapeDirty;
-    private long syncedStamp = -1;
+    private bool gridsDirty, attachDirty;
     private int seenHierarchy;
+
+    // Transforms that moved since the last sync with colliders at or below them, and colliders whose shape
+    // changed; a sync refreshes only these.
+    private Transform?[] moved = new Transform?[64];
+    private int movedCount;
+    private Collider2D?[] reshaped = new Collider2D?[16];
+    private int reshapedCount;
     private int queryMark;
     private float cellSize = 2f;
     private Vector2 gravity = DefaultGravity;
@@ -76,7 +82,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         {
             if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentException("Cell size must be above 0.");
             cellSize = value;
-            staticGridDirty = bodyGridDirty = true;
+            gridsDirty = true;
         }
     }
 
@@ -95,6 +101,8 @@ public sealed class PhysicsWorld2D : WorldSystem
             return n;
         }
     }
+
+    protected internal override void OnAttach() => World.Physics = this;
 
     // ---- layer matrix ----
 
@@ -141,8 +149,10 @@ public sealed class PhysicsWorld2D : WorldSystem
         colliders[colliderCount++] = c;
         c.Body = FindBody(c);
         c.Body?.Colliders.Add(c);
+        (c.Tf.OwnColliders ??= new List<Collider2D>(1)).Add(c);
+        c.Tf.AddSubtreeColliders(1);
         Refresh(c);
-        MarkGridDirty(c);
+        if (!gridsDirty) GridOf(c).Add(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -155,7 +165,9 @@ public sealed class PhysicsWorld2D : WorldSystem
         colliders[colliderCount] = null!;
         c.RegistryIndex = -1;
         c.Body?.Colliders.Remove(c);
-        MarkGridDirty(c);
+        c.Tf.OwnColliders!.Remove(c);
+        c.Tf.AddSubtreeColliders(-1);
+        c.Grid?.Remove(c);
         EndPairsOf(c);
     }
 
@@ -186,14 +198,20 @@ public sealed class PhysicsWorld2D : WorldSystem
     {
         if (!c.IsRegistered) return;
         c.SyncStamp = -1;
-        shapeDirty = true;
+        if (c.ShapePending) return;
+        c.ShapePending = true;
+        if (reshapedCount == reshaped.Length) Array.Resize(ref reshaped, reshaped.Length * 2);
+        reshaped[reshapedCount++] = c;
     }
 
-    private void MarkGridDirty(Collider2D c)
+    internal void QueueMoved(Transform t)
     {
-        if (c.Body == null) staticGridDirty = true;
-        else bodyGridDirty = true;
+        t.PhysicsQueued = true;
+        if (movedCount == moved.Length) Array.Resize(ref moved, moved.Length * 2);
+        moved[movedCount++] = t;
     }
+
+    private SpatialHash GridOf(Collider2D c) => c.Body == null ? staticGrid : bodyGrid;
 
     private static Rigidbody2D? FindBody(Collider2D c)
     {
@@ -208,33 +226,43 @@ public sealed class PhysicsWorld2D : WorldSystem
     {
         var w = World;
         if (attachDirty || w.HierarchyVersion != seenHierarchy) RecomputeAttachments();
-        if (w.TransformStamp != syncedStamp || shapeDirty)
+        for (int i = 0; i < movedCount; i++)
         {
-            for (int i = 0; i < colliderCount; i++)
-            {
-                var c = colliders[i];
-                if (c.SyncStamp < 0 || IsStale(c)) Refresh(c);
-            }
-            syncedStamp = w.TransformStamp;
-            shapeDirty = false;
+            var t = moved[i]!;
+            moved[i] = null;
+            t.PhysicsQueued = false;
+            RefreshBelow(t, t.ChangeStamp);
         }
-        if (staticGridDirty)
+        movedCount = 0;
+        for (int i = 0; i < reshapedCount; i++)
         {
-            staticGrid.Build(colliders, colliderCount, statics: true, cellSize);
-            staticGridDirty = false;
+            var c = reshaped[i]!;
+            reshaped[i] = null;
+            c.ShapePending = false;
+            if (c.IsRegistered && c.SyncStamp < 0) Refresh(c);
         }
-        if (bodyGridDirty)
-        {
-            bodyGrid.Build(colliders, colliderCount, statics: false, cellSize);
-            bodyGridDirty = false;
-        }
+        reshapedCount = 0;
+        if (gridsDirty) RebuildGrids();
     }
 
-    private static bool IsStale(Collider2D c)
+    /// <summary>Refreshes the colliders at or below <paramref name="t"/> not synced since its change at <paramref name="stamp"/>.</summary>
+    private void RefreshBelow(Transform t, long stamp)
     {
-        for (var t = c.Tf; t != null; t = t.Parent)
-            if (t.ChangeStamp > c.SyncStamp) return true;
-        return false;
+        if (t.SubtreeColliders == 0) return;
+        var own = t.OwnColliders;
+        if (own != null)
+            for (int k = 0; k < own.Count; k++)
+                if (own[k].SyncStamp < stamp) Refresh(own[k]);
+        var kids = t.ChildList;
+        for (int k = 0; k < kids.Count; k++) RefreshBelow(kids[k], stamp);
+    }
+
+    private void RebuildGrids()
+    {
+        staticGrid.Reset(cellSize);
+        bodyGrid.Reset(cellSize);
+        for (int i = 0; i < colliderCount; i++) GridOf(colliders[i]).Add(colliders[i]);
+        gridsDirty = false;
     }
 
     private void RecomputeAttachments()
@@ -257,7 +285,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         }
         attachDirty = false;
         seenHierarchy = World.HierarchyVersion;
-        staticGridDirty = bodyGridDirty = true;
+        gridsDirty = true;
     }
 
     private void Refresh(Collider2D c)
@@ -282,14 +310,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         CheckCells(c);
     }
 
-    private void CheckCells(Collider2D c)
-    {
-        SpatialHash.CellRange(c.WorldBounds, 1f / cellSize, out int x0, out int y0, out int x1, out int y1);
-        if (x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1) return;
-        // Moving inside the side list of big colliders needs no rebuild.
-        if (c.InBigList && SpatialHash.CellCount(x0, y0, x1, y1) > SpatialHash.MaxCellsPerCollider) return;
-        MarkGridDirty(c);
-    }
+    private static void CheckCells(Collider2D c) => c.Grid?.Update(c);
 
     // ---- the step ----
 
@@ -299,8 +320,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         float h = World.Time.FixedDeltaTime;
         Sync();
         for (int i = 0; i < bodyCount; i++) Move(bodies[i], h);
-        // Only body transforms changed and their shapes were shifted along, unless a body carries another.
-        if (!hasNestedBodies) syncedStamp = World.TransformStamp;
+        // Moved bodies carry their shifted shapes' stamps, so this sync only visits what they left stale.
         Sync();
         FindPairs();
         MergePairs();
@@ -375,9 +395,15 @@ public sealed class PhysicsWorld2D : WorldSystem
 
         tf.Position = new Vector3(p + d, p3.Z);
         // The shifted shapes are exact unless a body above this one also moves this step.
-        long stamp = b.Nested ? -1 : World.TransformStamp;
-        for (int k = 0; k < list.Count; k++) list[k].SyncStamp = stamp;
-        if (b.Nested) shapeDirty = true;
+        if (b.Nested)
+        {
+            for (int k = 0; k < list.Count; k++) MarkShapeDirty(list[k]);
+        }
+        else
+        {
+            long stamp = World.TransformStamp;
+            for (int k = 0; k < list.Count; k++) list[k].SyncStamp = stamp;
+        }
     }
 
     private static bool HasSolid(Rigidbody2D b)
@@ -706,6 +732,10 @@ public sealed class PhysicsWorld2D : WorldSystem
         colliderCount = bodyCount = 0;
         staticGrid.Clear();
         bodyGrid.Clear();
+        Array.Clear(moved);
+        movedCount = 0;
+        Array.Clear(reshaped);
+        reshapedCount = 0;
         Array.Clear(pairs);
         Array.Clear(nextPairs);
         pairCount = nextCount = 0;

@@ -1,23 +1,32 @@
 namespace Vorn.Engine.Physics2D;
 
 /// <summary>
-/// Uniform grid over an unbounded plane: cells hash into buckets, and the entries are laid out bucket by
-/// bucket (counting sort), so a rebuild is linear and allocates nothing once the arrays have grown.
-/// Colliders covering more than <see cref="MaxCellsPerCollider"/> cells (long grounds) sit in a side list
-/// that every search visits. Bucket collisions only add candidates; callers do the exact test.
+/// Uniform grid over an unbounded plane: cells hash into buckets holding linked entries, one entry per
+/// covered cell. A collider that changes cells is unlinked and relinked on its own, so a mover never
+/// costs a rebuild; freed entries are reused, so steady frames allocate nothing. Colliders covering more
+/// than <see cref="MaxCellsPerCollider"/> cells (long grounds) sit in a side list that every search
+/// visits. Bucket collisions only add candidates; callers do the exact test.
 /// </summary>
 internal sealed class SpatialHash
 {
     internal const int MaxCellsPerCollider = 64;
 
-    private Collider2D?[] entries = new Collider2D?[64];
-    private int entryCount;
-    private int[] starts = new int[17];
-    private int[] cursor = new int[17];
+    private int[] heads = NewHeads(16);
     private int mask = 15;
+
+    // Entries: the collider, its cell, the bucket chain (next/prev) and the collider's own chain.
+    private Collider2D?[] owner = new Collider2D?[64];
+    private int[] cellX = new int[64], cellY = new int[64];
+    private int[] next = new int[64], prev = new int[64], ownNext = new int[64];
+    private int highWater;
+    private int freeHead = -1;
+    private int live;
+
     private Collider2D?[] big = new Collider2D?[8];
     private int bigCount;
     private float inv = 0.5f;
+
+    public float InverseCellSize => inv;
 
     internal static void CellRange(in Bounds2D b, float inv, out int x0, out int y0, out int x1, out int y1)
     {
@@ -36,87 +45,159 @@ internal sealed class SpatialHash
         return (int)MathF.Floor(v);
     }
 
+    private static int[] NewHeads(int n)
+    {
+        var a = new int[n];
+        Array.Fill(a, -1);
+        return a;
+    }
+
     private int Hash(int x, int y) => (int)(((uint)(x * 73856093) ^ (uint)(y * 19349663)) & (uint)mask);
 
-    /// <summary>Rebuilds from the registered colliders that are static (<paramref name="statics"/>) or belong to a body.</summary>
-    public void Build(Collider2D[] items, int count, bool statics, float cellSize)
+    /// <summary>Empties the grid and sets its cell size; colliders are then added one by one.</summary>
+    public void Reset(float cellSize)
     {
+        Clear();
         inv = 1f / cellSize;
-        int oldEntries = entryCount, oldBig = bigCount;
-        int total = 0;
-        bigCount = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var c = items[i];
-            if ((c.Body == null) != statics) continue;
-            CellRange(c.WorldBounds, inv, out c.CellX0, out c.CellY0, out c.CellX1, out c.CellY1);
-            long cells = CellCount(c.CellX0, c.CellY0, c.CellX1, c.CellY1);
-            c.InBigList = cells > MaxCellsPerCollider;
-            if (c.InBigList)
-            {
-                if (bigCount == big.Length) Array.Resize(ref big, big.Length * 2);
-                big[bigCount++] = c;
-            }
-            else
-            {
-                total += (int)cells;
-            }
-        }
+    }
 
-        int buckets = 16;
-        while (buckets < total * 2) buckets <<= 1;
-        if (starts.Length < buckets + 1)
+    /// <summary>Adds a collider whose <c>WorldBounds</c> are current, recording its cells on it.</summary>
+    public void Add(Collider2D c)
+    {
+        CellRange(c.WorldBounds, inv, out c.CellX0, out c.CellY0, out c.CellX1, out c.CellY1);
+        c.Grid = this;
+        c.GridEntry = -1;
+        c.InBigList = CellCount(c.CellX0, c.CellY0, c.CellX1, c.CellY1) > MaxCellsPerCollider;
+        if (c.InBigList)
         {
-            starts = new int[buckets + 1];
-            cursor = new int[buckets + 1];
+            if (bigCount == big.Length) Array.Resize(ref big, big.Length * 2);
+            c.BigIndex = bigCount;
+            big[bigCount++] = c;
+            return;
         }
+        for (int y = c.CellY0; y <= c.CellY1; y++)
+            for (int x = c.CellX0; x <= c.CellX1; x++)
+            {
+                int e = NewEntry();
+                owner[e] = c;
+                cellX[e] = x;
+                cellY[e] = y;
+                ownNext[e] = c.GridEntry;
+                c.GridEntry = e;
+                Link(e, Hash(x, y));
+            }
+        if (live > heads.Length / 2) Rehash(heads.Length * 4);
+    }
+
+    public void Remove(Collider2D c)
+    {
+        if (!ReferenceEquals(c.Grid, this)) return;
+        if (c.InBigList)
+        {
+            int i = c.BigIndex;
+            var last = big[--bigCount]!;
+            big[i] = last;
+            last.BigIndex = i;
+            big[bigCount] = null;
+            c.BigIndex = -1;
+        }
+        else
+        {
+            for (int e = c.GridEntry; e >= 0;)
+            {
+                int after = ownNext[e];
+                Unlink(e);
+                owner[e] = null;
+                ownNext[e] = freeHead;
+                freeHead = e;
+                live--;
+                e = after;
+            }
+            c.GridEntry = -1;
+        }
+        c.Grid = null;
+    }
+
+    /// <summary>Moves a collider to the cells of its current bounds, when they differ from its recorded ones.</summary>
+    public void Update(Collider2D c)
+    {
+        CellRange(c.WorldBounds, inv, out int x0, out int y0, out int x1, out int y1);
+        if (x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1) return;
+        // Moving inside the side list of big colliders changes nothing.
+        if (c.InBigList && CellCount(x0, y0, x1, y1) > MaxCellsPerCollider)
+        {
+            c.CellX0 = x0; c.CellY0 = y0; c.CellX1 = x1; c.CellY1 = y1;
+            return;
+        }
+        Remove(c);
+        Add(c);
+    }
+
+    private int NewEntry()
+    {
+        live++;
+        if (freeHead >= 0)
+        {
+            int e = freeHead;
+            freeHead = ownNext[e];
+            return e;
+        }
+        if (highWater == owner.Length)
+        {
+            int n = owner.Length * 2;
+            Array.Resize(ref owner, n);
+            Array.Resize(ref cellX, n);
+            Array.Resize(ref cellY, n);
+            Array.Resize(ref next, n);
+            Array.Resize(ref prev, n);
+            Array.Resize(ref ownNext, n);
+        }
+        return highWater++;
+    }
+
+    private void Link(int e, int bucket)
+    {
+        int h = heads[bucket];
+        next[e] = h;
+        prev[e] = -1 - bucket; // a negative prev names the bucket whose head this entry is
+        if (h >= 0) prev[h] = e;
+        heads[bucket] = e;
+    }
+
+    private void Unlink(int e)
+    {
+        int p = prev[e], n = next[e];
+        if (p >= 0) next[p] = n;
+        else heads[-1 - p] = n;
+        if (n >= 0) prev[n] = p;
+    }
+
+    private void Rehash(int buckets)
+    {
+        heads = NewHeads(buckets);
         mask = buckets - 1;
-        Array.Clear(starts, 0, buckets + 1);
-        if (entries.Length < total) entries = new Collider2D?[Math.Max(total, entries.Length * 2)];
-
-        for (int i = 0; i < count; i++)
-        {
-            var c = items[i];
-            if ((c.Body == null) != statics || c.InBigList) continue;
-            for (int y = c.CellY0; y <= c.CellY1; y++)
-                for (int x = c.CellX0; x <= c.CellX1; x++)
-                    starts[Hash(x, y) + 1]++;
-        }
-        for (int b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
-        Array.Copy(starts, cursor, buckets);
-        for (int i = 0; i < count; i++)
-        {
-            var c = items[i];
-            if ((c.Body == null) != statics || c.InBigList) continue;
-            for (int y = c.CellY0; y <= c.CellY1; y++)
-                for (int x = c.CellX0; x <= c.CellX1; x++)
-                    entries[cursor[Hash(x, y)]++] = c;
-        }
-        entryCount = total;
-        // Drop references left from a bigger previous build so destroyed colliders can be collected.
-        if (oldEntries > total) Array.Clear(entries, total, oldEntries - total);
-        if (oldBig > bigCount) Array.Clear(big, bigCount, oldBig - bigCount);
+        for (int e = 0; e < highWater; e++)
+            if (owner[e] != null) Link(e, Hash(cellX[e], cellY[e]));
     }
 
     /// <summary>Visits, once each, every collider whose cells meet <paramref name="area"/> (and every big one).</summary>
     public void Query<TVisitor>(in Bounds2D area, int mark, ref TVisitor visitor) where TVisitor : struct, IColliderVisitor
     {
-        if (entryCount > 0)
+        if (live > 0)
         {
             CellRange(area, inv, out int x0, out int y0, out int x1, out int y1);
-            if (CellCount(x0, y0, x1, y1) > entryCount)
+            if (CellCount(x0, y0, x1, y1) > live)
             {
                 // A search wider than the grid's content: walking the entries is cheaper than the cells.
-                for (int k = 0; k < entryCount; k++) Offer(entries[k]!, mark, ref visitor);
+                for (int e = 0; e < highWater; e++)
+                    if (owner[e] is { } c) Offer(c, mark, ref visitor);
             }
             else
             {
                 for (int y = y0; y <= y1; y++)
                     for (int x = x0; x <= x1; x++)
-                    {
-                        int h = Hash(x, y);
-                        for (int k = starts[h], end = starts[h + 1]; k < end; k++) Offer(entries[k]!, mark, ref visitor);
-                    }
+                        for (int e = heads[Hash(x, y)]; e >= 0; e = next[e])
+                            if (cellX[e] == x && cellY[e] == y) Offer(owner[e]!, mark, ref visitor);
             }
         }
         for (int k = 0; k < bigCount; k++) Offer(big[k]!, mark, ref visitor);
@@ -131,9 +212,15 @@ internal sealed class SpatialHash
 
     public void Clear()
     {
-        Array.Clear(entries);
-        Array.Clear(big);
-        entryCount = 0;
+        for (int e = 0; e < highWater; e++)
+            if (owner[e] is { } c) { c.Grid = null; c.GridEntry = -1; }
+        for (int k = 0; k < bigCount; k++) { big[k]!.Grid = null; big[k]!.BigIndex = -1; }
+        Array.Clear(owner, 0, highWater);
+        Array.Clear(big, 0, bigCount);
+        Array.Fill(heads, -1);
+        highWater = 0;
+        freeHead = -1;
+        live = 0;
         bigCount = 0;
     }
 }

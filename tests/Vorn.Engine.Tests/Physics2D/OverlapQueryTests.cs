@@ -266,6 +266,66 @@ public class OverlapQueryTests
         CheckQueries(300);
     }
 
+    [Fact]
+    public void EachQueryBetweenMovesSeesEveryMoveSoFarAtAnyDepth()
+    {
+        using var f = new PhysicsFixture();
+        var rng = new RandomSource(11);
+        var roots = new List<Transform>();
+        var boxes = new List<BoxCollider2D>();
+        for (int i = 0; i < 60; i++)
+        {
+            var root = new GameObject("root" + i);
+            root.Transform.Position = new Vector3(rng.Range(-40f, 40f), rng.Range(-5f, 5f), 0);
+            roots.Add(root.Transform);
+            // Colliders on the root, on a child and on a grandchild below an empty middle.
+            var holder = root;
+            for (int depth = 0; depth <= i % 3; depth++)
+            {
+                if (depth > 0)
+                {
+                    var child = new GameObject($"root{i}-{depth}");
+                    child.Transform.SetParent(holder.Transform, false);
+                    child.Transform.LocalPosition = new Vector3(rng.Range(-2f, 2f), rng.Range(-2f, 2f), 0);
+                    holder = child;
+                }
+                if (depth == 1 && i % 3 == 2) continue;
+                var box = holder.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(rng.Range(0.2f, 3f), rng.Range(0.2f, 3f));
+                boxes.Add(box);
+            }
+            if (i % 5 == 0) root.AddComponent<Rigidbody2D>().Velocity = new Vector2(rng.Range(-30f, 30f), 0);
+        }
+        f.Step();
+
+        for (int round = 0; round < 400; round++)
+        {
+            var t = roots[rng.Range(0, roots.Count)];
+            switch (round % 4)
+            {
+                case 0: t.Position = new Vector3(rng.Range(-60f, 60f), rng.Range(-8f, 8f), 0); break; // far, across cells
+                case 1: t.Position += new Vector3(rng.Range(-0.3f, 0.3f), 0, 0); break; // small, mostly same cell
+                case 2 when t.ChildCount > 0: t.GetChild(0).LocalPosition += new Vector3(rng.Range(-5f, 5f), 0, 0); break;
+                case 3: t.LocalScale = new Vector3(rng.Range(0.5f, 2f), 1, 1); break;
+            }
+            if (round % 50 == 49)
+            {
+                // Hand a subtree with colliders to another parent, then let bodies move in a step.
+                var a = roots[rng.Range(0, roots.Count)];
+                var b = roots[rng.Range(0, roots.Count)];
+                if (a.ChildCount > 0 && !b.IsChildOf(a.GetChild(0))) a.GetChild(0).SetParent(b, worldPositionStays: false);
+                f.Step();
+            }
+
+            var center = new Vector2(rng.Range(-60f, 60f), rng.Range(-8f, 8f));
+            var size = new Vector2(rng.Range(0.5f, 12f), rng.Range(0.5f, 6f));
+            var area = Bounds2D.FromCenter(center, size / 2);
+            var expected = boxes.Where(c => c.Bounds.Intersects(area)).Select(c => c.GameObject.Name).OrderBy(n => n).ToList();
+            var found = Physics2D.OverlapBoxAll(center, size, 0).Select(c => c.GameObject.Name).OrderBy(n => n).ToList();
+            Assert.Equal(expected, found);
+        }
+    }
+
     public static TheoryData<string, Action> BadQueries => new()
     {
         { "negative radius", () => Physics2D.OverlapCircle(Vector2.Zero, -1) },
