@@ -83,6 +83,8 @@ public sealed partial class World : IDisposable
     public WorldScenes Scenes { get; }
     public InputState Input { get; }
     public RenderList RenderList { get; }
+    /// <summary>Per-world services of the game (scene singletons, session state, content).</summary>
+    public WorldServices Services { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
     public bool IsDisposed { get; private set; }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Vorn.Engine.Content;
 
 namespace Vorn.Engine.Skeleton;
 
@@ -16,19 +16,7 @@ public sealed record SkeletonDef
     /// <summary>Played when the rig is initialised without an animation name; left out, the rest pose shows.</summary>
     public string? DefaultAnimation { get; init; }
 
-    public static SkeletonDef FromJson(string text, string source = "rig")
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<SkeletonDef>(text, SkeletonJson.Options)
-                   ?? throw new ArgumentException($"{source}: the file holds no rig.");
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            string path = e is JsonException je && !string.IsNullOrEmpty(je.Path) ? je.Path + ": " : "";
-            throw new ArgumentException($"{source}: {path}{e.Message}", e);
-        }
-    }
+    public static SkeletonDef FromJson(string text, string source = "rig") => ContentJson.Read<SkeletonDef>(text, source);
 
-    public string ToJson() => JsonSerializer.Serialize(this, SkeletonJson.Options);
+    public string ToJson() => ContentJson.Write(this);
 }

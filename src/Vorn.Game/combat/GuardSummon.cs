@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Physics2D;
+using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 
 namespace Vorn.Game.Combat;
@@ -49,7 +50,7 @@ public class GuardSummon : Behaviour
     {
         timeFire = fireRate;
         anim = GetComponent<Animator>();
-        player = GameObject.FindWithTag("Player")?.Transform;
+        player = GameObject.FindWithTag(GameTags.Player)?.Transform;
     }
 
     public override void Update()
@@ -101,8 +102,8 @@ public class GuardSummon : Behaviour
         {
             if (anim != null)
             {
-                anim.SetBool("GroundTarget", target.Position.Y <= GroundTargetHeight);
-                anim.SetTrigger("Shoot");
+                anim.SetBool(GuardRig.Param.GroundTarget, target.Position.Y <= GroundTargetHeight);
+                anim.SetTrigger(GuardRig.Param.Shoot);
             }
             timeFire = fireRate;
             offsetAngle = VolleyStep;

@@ -14,7 +14,7 @@ namespace Vorn.Game.Combat;
 /// </summary>
 public class Stat : Behaviour
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = GameTags.Player;
     public const float HpBarTweenTime = 0.3f;
     /// <summary>Hit points of a hero with no table (or no row) for its armour level.</summary>
     public const int DefaultHeroHp = DataPlayerUpgrade.DefaultHP;

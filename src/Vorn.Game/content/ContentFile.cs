@@ -1,69 +1,95 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Vorn.Engine.Content;
 
 namespace Vorn.Game.Content;
 
 /// <summary>
-/// Loads the authored JSON files under content/data. Field names are matched exactly,
-/// enumerators must be spelled out by name, unknown fields are errors, and every failure
-/// becomes a <see cref="ContentException"/> that names the file, the entry and the field.
+/// Reads one data file in the shared dialect (<see cref="ContentJson"/>) and validates it. A file that is
+/// not well-formed yields one problem (the serializer stops there); a well-formed file yields every problem
+/// its own checks find. Each problem names the file, the entry and the field.
 /// </summary>
 public static class ContentFile
 {
     /// <summary>Folder of the shipped data files (copied beside the assemblies at build).</summary>
     public static string DataDirectory => Path.Combine(AppContext.BaseDirectory, "content", "data");
 
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    public static JsonSerializerOptions Options => ContentJson.Options;
 
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var o = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            PropertyNameCaseInsensitive = false,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            WriteIndented = true,
-        };
-        o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        return o;
-    }
-
-    /// <summary>Loads a file by name from <see cref="DataDirectory"/>, or by full path.</summary>
+    /// <summary>Loads a file by name from <see cref="DataDirectory"/>, or by full path; throws on any problem.</summary>
     public static T Load<T>(string fileOrPath) where T : class
     {
         string path = Path.IsPathRooted(fileOrPath) ? fileOrPath : Path.Combine(DataDirectory, fileOrPath);
-        string name = Path.GetFileName(path);
+        var problems = new List<ContentProblem>();
+        var value = (T?)TryLoad(typeof(T), path, Path.GetFileName(path), problems);
+        if (problems.Count > 0) throw new ContentException(problems);
+        return value!;
+    }
+
+    /// <summary>Parses JSON text; <paramref name="fileName"/> is only used in error messages. Throws on any problem.</summary>
+    public static T Parse<T>(string json, string fileName) where T : class
+    {
+        var problems = new List<ContentProblem>();
+        var value = (T?)TryParse(typeof(T), json, fileName, problems);
+        if (problems.Count > 0) throw new ContentException(problems);
+        return value!;
+    }
+
+    /// <summary>Reads and checks the file at <paramref name="path"/>; problems go to <paramref name="problems"/>.</summary>
+    public static object? TryLoad(Type type, string path, string fileName, List<ContentProblem> problems)
+    {
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException(name, "(file)", "(file)", $"cannot be read: {e.Message}", e);
+            problems.Add(new ContentProblem(fileName, "(file)", "(file)", $"cannot be read: {e.Message}"));
+            return null;
         }
-        return Parse<T>(text, name);
+        return TryParse(type, text, fileName, problems);
     }
 
-    /// <summary>Parses JSON text; <paramref name="fileName"/> is only used in error messages.</summary>
-    public static T Parse<T>(string json, string fileName) where T : class
+    /// <summary>Parses and checks <paramref name="json"/>; null when it cannot be read at all.</summary>
+    public static object? TryParse(Type type, string json, string fileName, List<ContentProblem> problems)
     {
-        T? value;
+        object? value;
         try
         {
-            value = JsonSerializer.Deserialize<T>(json, Options);
+            value = JsonSerializer.Deserialize(json, type, Options);
         }
         catch (JsonException e)
         {
             var (entry, field) = SplitPath(e.Path);
-            throw new ContentException(fileName, entry, field, Problem(e), e);
+            problems.Add(new ContentProblem(fileName, entry, field, Problem(e)));
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or NotSupportedException)
+        {
+            problems.Add(new ContentProblem(fileName, "(root)", "(root)", e.Message));
+            return null;
         }
         if (value == null)
-            throw new ContentException(fileName, "(root)", "(root)", "is empty (null)");
+        {
+            problems.Add(new ContentProblem(fileName, "(root)", "(root)", "is empty (null)"));
+            return null;
+        }
         if (value is IValidatedContent validated)
-            validated.Validate(new ContentErrors(fileName));
+        {
+            var errors = new ContentErrors(fileName, problems);
+            int before = problems.Count;
+            try
+            {
+                validated.Validate(errors);
+            }
+            catch (Exception e) when (e is NullReferenceException or InvalidCastException or IndexOutOfRangeException
+                                          or ArgumentException or KeyNotFoundException)
+            {
+                // A check tripped over a hole an earlier check already named; report only when none did.
+                if (problems.Count == before)
+                    errors.Fail("(root)", "(root)", $"cannot be checked: {e.Message}");
+            }
+        }
         return value;
     }
 

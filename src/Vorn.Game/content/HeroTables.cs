@@ -3,10 +3,10 @@ using Vorn.Game.Core;
 namespace Vorn.Game.Content;
 
 /// <summary>
-/// The hero data of content/data, loaded and validated together: one upgrade table per hero
-/// ("hero_upgrade_*.json"), the skins, the hero details, the combo tiers and the stage rewards.
-/// <see cref="Shipped"/> loads the shipped files once per process; the tables are shared like authored
-/// assets, so in-memory changes (<see cref="DataPlayerCharacter.SetAlreadyBuy"/>) last until the game quits.
+/// The hero data of content/data, checked together: one upgrade table per hero ("hero_upgrade_*.json"),
+/// the skins, the hero details, the combo tiers and the stage rewards. Part of the <see cref="ContentCatalog"/>;
+/// <see cref="Shipped"/> is the shipped catalog's. The tables are read-only: a hero bought during play is
+/// kept by <see cref="DataPlayerCharacter.SetAlreadyBuy"/> in the world's session state.
 /// </summary>
 public sealed class HeroTables
 {
@@ -19,10 +19,11 @@ public sealed class HeroTables
     /// <summary>The heroes that must each have exactly one upgrade table.</summary>
     public static readonly IReadOnlyList<HeroName> Heroes = new[] { HeroName.ShadowBlade, HeroName.Thunderforge };
 
-    private static readonly Lazy<HeroTables> shipped = new(() => Load(ContentFile.DataDirectory));
+    /// <summary>The shipped tables. A broken folder throws its <see cref="ContentException"/> on every access.</summary>
+    public static HeroTables Shipped => ContentCatalog.Shipped.Heroes!;
 
-    /// <summary>The shipped tables, loaded on first use. A broken file throws its <see cref="ContentException"/> on every access.</summary>
-    public static HeroTables Shipped => shipped.Value;
+    /// <summary>The tables of the current world's content.</summary>
+    public static HeroTables Current => ContentCatalog.Current.Heroes!;
 
     private readonly DataPlayerUpgrade[] upgrades;
 
@@ -52,40 +53,56 @@ public sealed class HeroTables
         throw new ArgumentException($"There is no upgrade table for {hero}.");
     }
 
-    /// <summary>Loads every hero file of <paramref name="directory"/>; the first problem throws a <see cref="ContentException"/>.</summary>
-    public static HeroTables Load(string directory)
-    {
-        if (!Directory.Exists(directory))
-            throw new ContentException(Path.GetFileName(Path.TrimEndingDirectorySeparator(directory)), "(file)", "(file)",
-                $"data folder '{directory}' does not exist");
+    /// <summary>Loads <paramref name="directory"/>'s content and returns its hero tables; every problem is thrown at once.</summary>
+    public static HeroTables Load(string directory) => ContentCatalog.Load(directory).Heroes!;
 
-        string[] files = Directory.GetFiles(directory, UpgradePattern);
-        Array.Sort(files, StringComparer.Ordinal);
-        var byHero = new Dictionary<HeroName, (DataPlayerUpgrade table, string file)>();
-        foreach (var path in files)
+    /// <summary>The hero tables of a loaded catalog; what is missing or doubled goes to <paramref name="problems"/> (null then).</summary>
+    internal static HeroTables? From(ContentCatalog catalog, List<ContentProblem> problems)
+    {
+        var byHero = new Dictionary<HeroName, string>();
+        var tables = new List<DataPlayerUpgrade>();
+        foreach (var (file, table) in catalog.All<DataPlayerUpgrade>())
         {
-            string file = Path.GetFileName(path);
-            var table = ContentFile.Load<DataPlayerUpgrade>(path);
             if (byHero.TryGetValue(table.heroName, out var first))
-                throw new ContentException(file, "(root)", nameof(DataPlayerUpgrade.heroName),
-                    $"{table.heroName} already has an upgrade table in {first.file}; a hero has exactly one");
-            byHero[table.heroName] = (table, file);
+            {
+                problems.Add(new ContentProblem(file, "(root)", nameof(DataPlayerUpgrade.heroName),
+                    $"{table.heroName} already has an upgrade table in {first}; a hero has exactly one"));
+                continue;
+            }
+            byHero[table.heroName] = file;
+            tables.Add(table);
         }
 
+        bool complete = true;
         var ordered = new DataPlayerUpgrade[Heroes.Count];
         for (int i = 0; i < Heroes.Count; i++)
         {
-            if (!byHero.TryGetValue(Heroes[i], out var entry))
-                throw new ContentException($"hero_upgrade_{Heroes[i]}.json", "(file)", "(file)",
-                    $"is missing: no upgrade table for {Heroes[i]} in {directory}");
-            ordered[i] = entry.table;
+            var t = tables.Find(x => x.heroName == Heroes[i]);
+            if (t == null)
+            {
+                string expected = $"hero_upgrade_{Heroes[i]}.json";
+                // A file that exists but could not be read has already been reported.
+                if (!File.Exists(Path.Combine(catalog.Directory, expected)))
+                    problems.Add(new ContentProblem(expected, "(file)", "(file)", $"is missing: no upgrade table for {Heroes[i]} in {catalog.Directory}"));
+                complete = false;
+                continue;
+            }
+            ordered[i] = t;
         }
 
-        return new HeroTables(
-            ordered,
-            ContentFile.Load<DataPlayerCharacter>(Path.Combine(directory, SkinsFile)),
-            ContentFile.Load<DataHeroDetail>(Path.Combine(directory, DetailsFile)),
-            ContentFile.Load<DataColorTextCombo>(Path.Combine(directory, ComboFile)),
-            ContentFile.Load<DataScriptableObj>(Path.Combine(directory, RewardsFile)));
+        var skins = Require<DataPlayerCharacter>(catalog, SkinsFile, problems);
+        var details = Require<DataHeroDetail>(catalog, DetailsFile, problems);
+        var combo = Require<DataColorTextCombo>(catalog, ComboFile, problems);
+        var rewards = Require<DataScriptableObj>(catalog, RewardsFile, problems);
+        if (!complete || skins == null || details == null || combo == null || rewards == null) return null;
+        return new HeroTables(ordered, skins, details, combo, rewards);
+    }
+
+    private static T? Require<T>(ContentCatalog catalog, string file, List<ContentProblem> problems) where T : class
+    {
+        var record = catalog.Find<T>(file);
+        if (record == null && !File.Exists(Path.Combine(catalog.Directory, file)))
+            problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing from {catalog.Directory}"));
+        return record;
     }
 }

@@ -26,12 +26,12 @@ public sealed class DataColorTextCombo : IValidatedContent
 
     public void Validate(ContentErrors errors)
     {
-        errors.Require(listColorData != null, "(root)", nameof(listColorData), "is missing");
+        if (!errors.Require(listColorData != null, "(root)", nameof(listColorData), "is missing")) return;
         for (int i = 0; i < listColorData!.Count; i++)
         {
             string entry = $"listColorData[{i}]";
             var row = listColorData[i];
-            errors.Require(row != null, entry, "(row)", "is null");
+            if (!errors.Require(row != null, entry, "(row)", "is null")) continue;
             errors.Require(row!.index >= 0 && row.index <= HighestTier, entry, nameof(ColorData.index), $"must be 0 to {HighestTier}");
             for (int j = 0; j < i; j++)
                 errors.Require(listColorData[j].index != row.index, entry, nameof(ColorData.index),

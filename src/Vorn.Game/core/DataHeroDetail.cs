@@ -48,13 +48,13 @@ public sealed class DataHeroDetail : IValidatedContent
 
     public void Validate(ContentErrors errors)
     {
-        errors.Require(listHero != null, "(root)", nameof(listHero), "is missing");
+        if (!errors.Require(listHero != null, "(root)", nameof(listHero), "is missing")) return;
         errors.Require(listHero!.Count > 0, "(root)", nameof(listHero), "has no rows");
         for (int i = 0; i < listHero.Count; i++)
         {
             string entry = $"listHero[{i}]";
             var d = listHero[i];
-            errors.Require(d != null, entry, "(row)", "is null");
+            if (!errors.Require(d != null, entry, "(row)", "is null")) continue;
             errors.Require(d!.heroName != HeroName.none, entry, nameof(HeroDetail.heroName), "must name a hero");
             for (int j = 0; j < i; j++)
                 errors.Require(listHero[j].heroName != d.heroName, entry, nameof(HeroDetail.heroName),

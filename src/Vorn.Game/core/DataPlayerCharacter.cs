@@ -1,3 +1,4 @@
+using Vorn.Engine;
 using Vorn.Game.Content;
 
 namespace Vorn.Game.Core;
@@ -25,25 +26,33 @@ public sealed class DataPlayerCharacter : IValidatedContent
 
     public int GetCharacterPrice(HeroName name) => Find(name)?.price ?? DefaultPrice;
 
-    public bool GetAlreadyBuy(HeroName name) => Find(name)?.isAlreadyBuy ?? false;
+    /// <summary>The authored flag, or true once the hero was marked bought in this world's session.</summary>
+    public bool GetAlreadyBuy(HeroName name)
+    {
+        var row = Find(name);
+        if (row == null) return false;
+        return row.isAlreadyBuy || (World.Current != null && GameSession.Current.boughtHeroes.Contains(name));
+    }
 
-    /// <summary>Marks every row of the hero as bought, in memory only.</summary>
+    /// <summary>
+    /// Marks the hero bought, in memory only. The loaded table is shared and read-only, so the mark lives in
+    /// the world's <see cref="GameSession"/> and reads back through <see cref="GetAlreadyBuy"/> for every row
+    /// of the hero. A hero without a row stays unbought, as a row flag would.
+    /// </summary>
     public void SetAlreadyBuy(HeroName name)
     {
-        var rows = listSkin;
-        for (int i = 0; i < rows.Count; i++)
-            if (rows[i].name == name) rows[i].isAlreadyBuy = true;
+        if (Find(name) != null) GameSession.Current.boughtHeroes.Add(name);
     }
 
     public void Validate(ContentErrors errors)
     {
-        errors.Require(listSkin != null, "(root)", nameof(listSkin), "is missing");
+        if (!errors.Require(listSkin != null, "(root)", nameof(listSkin), "is missing")) return;
         errors.Require(listSkin!.Count > 0, "(root)", nameof(listSkin), "has no rows");
         for (int i = 0; i < listSkin.Count; i++)
         {
             string entry = $"listSkin[{i}]";
             var row = listSkin[i];
-            errors.Require(row != null, entry, "(row)", "is null");
+            if (!errors.Require(row != null, entry, "(row)", "is null")) continue;
             errors.Require(row!.name != HeroName.none, entry, nameof(CharacterSkin.name), "must name a hero");
             for (int j = 0; j < i; j++)
                 errors.Require(listSkin[j].name != row.name, entry, nameof(CharacterSkin.name),

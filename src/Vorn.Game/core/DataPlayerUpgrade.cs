@@ -83,14 +83,14 @@ public sealed class DataPlayerUpgrade : IValidatedContent
         TableRules.RequireId(errors, skill2Icon, nameof(skill2Icon));
         TableRules.RequireId(errors, skill3Icon, nameof(skill3Icon));
 
-        errors.Require(listLevel != null, "(root)", nameof(listLevel), "is missing");
+        if (!errors.Require(listLevel != null, "(root)", nameof(listLevel), "is missing")) return;
         errors.Require(listLevel!.Count > 0, "(root)", nameof(listLevel), "has no rows");
         errors.Require(listLevel.Count <= MaxRows, "(root)", nameof(listLevel), $"has {listLevel.Count} rows; at most {MaxRows}");
         for (int i = 0; i < listLevel.Count; i++)
         {
             string entry = $"listLevel[{i}]";
             var row = listLevel[i];
-            errors.Require(row != null, entry, "(row)", "is null");
+            if (!errors.Require(row != null, entry, "(row)", "is null")) continue;
             // The upgrade screen walks levels 1..GetMaxLevel(), so rows must run Lv1, Lv2, ... without gaps.
             errors.Require((int)row!.level == i + 1, entry, nameof(CharacterLevel.level), $"is {row.level}; expected Lv{i + 1}");
             errors.Require(row.damage > 0, entry, nameof(CharacterLevel.damage), "must be above 0");

@@ -23,13 +23,13 @@ public sealed class DataScriptableObj : IValidatedContent
 
     public void Validate(ContentErrors errors)
     {
-        errors.Require(listLevel != null, "(root)", nameof(listLevel), "is missing");
+        if (!errors.Require(listLevel != null, "(root)", nameof(listLevel), "is missing")) return;
         errors.Require(listLevel!.Count > 0, "(root)", nameof(listLevel), "has no rows");
         for (int i = 0; i < listLevel.Count; i++)
         {
             string entry = $"listLevel[{i}]";
             var row = listLevel[i];
-            errors.Require(row != null, entry, "(row)", "is null");
+            if (!errors.Require(row != null, entry, "(row)", "is null")) continue;
             errors.Require((int)row!.level == i + 1, entry, nameof(LevelData.level), $"is {row.level}; expected Lv{i + 1}");
             errors.Require(row.goldCost >= 0, entry, nameof(LevelData.goldCost), "must not be negative");
         }

@@ -60,45 +60,45 @@ internal static class AnimationKit
     public const string HeroJson = """
     {
       // comments are allowed
-      "name": "Hero",
-      "parameters": [
-        { "name": "Run", "type": "Bool" },
-        { "name": "Jump", "type": "Trigger" },
-        { "name": "Die", "type": "Bool" },
-        { "name": "WalkSpeed", "type": "Float", "defaultFloat": 1 }
+      "Name": "Hero",
+      "Parameters": [
+        { "Name": "Run", "Type": "Bool" },
+        { "Name": "Jump", "Type": "Trigger" },
+        { "Name": "Die", "Type": "Bool" },
+        { "Name": "WalkSpeed", "Type": "Float", "DefaultFloat": 1 }
       ],
-      "clips": [
-        { "name": "Idle", "length": 1, "loop": true },
-        { "name": "Run", "length": 0.5, "loop": true },
-        { "name": "Attack1", "length": 0.5, "events": [ { "time": 0.25, "function": "Hit" } ] },
-        { "name": "Attack2", "length": 0.5 },
-        { "name": "Skill1", "length": 2 },
-        { "name": "Die", "length": 1 }
+      "Clips": [
+        { "Name": "Idle", "Length": 1, "Loop": true },
+        { "Name": "Run", "Length": 0.5, "Loop": true },
+        { "Name": "Attack1", "Length": 0.5, "Events": [ { "Time": 0.25, "Function": "Hit" } ] },
+        { "Name": "Attack2", "Length": 0.5 },
+        { "Name": "Skill1", "Length": 2 },
+        { "Name": "Die", "Length": 1 }
       ],
-      "layers": [
+      "Layers": [
         {
-          "name": "Base Layer",
-          "defaultState": "Idle",
-          "states": [
-            { "name": "Idle", "transitions": [ { "to": "Run", "conditions": [ { "parameter": "Run", "mode": "If" } ] } ] },
-            { "name": "Run", "speedParameter": "WalkSpeed", "transitions": [ { "to": "Idle", "conditions": [ { "parameter": "Run", "mode": "IfNot" } ] } ] },
-            { "name": "Die", "tag": "Dead" }
+          "Name": "Base Layer",
+          "DefaultState": "Idle",
+          "States": [
+            { "Name": "Idle", "Transitions": [ { "To": "Run", "Conditions": [ { "Parameter": "Run", "Mode": "If" } ] } ] },
+            { "Name": "Run", "SpeedParameter": "WalkSpeed", "Transitions": [ { "To": "Idle", "Conditions": [ { "Parameter": "Run", "Mode": "IfNot" } ] } ] },
+            { "Name": "Die", "Tag": "Dead" }
           ],
-          "subMachines": [
+          "SubMachines": [
             {
-              "name": "ComboGroundAttack",
-              "states": [
-                { "name": "Attack1", "tag": "Attack", "transitions": [ { "exit": true, "exitTime": 1 } ] },
-                { "name": "Attack2", "tag": "Attack", "transitions": [ { "exit": true, "exitTime": 1 } ] }
+              "Name": "ComboGroundAttack",
+              "States": [
+                { "Name": "Attack1", "Tag": "Attack", "Transitions": [ { "Exit": true, "ExitTime": 1 } ] },
+                { "Name": "Attack2", "Tag": "Attack", "Transitions": [ { "Exit": true, "ExitTime": 1 } ] }
               ]
             },
             {
-              "name": "Skill",
-              "states": [ { "name": "Skill1", "transitions": [ { "to": "Idle", "exitTime": 1 } ] } ]
+              "Name": "Skill",
+              "States": [ { "Name": "Skill1", "Transitions": [ { "To": "Idle", "ExitTime": 1 } ] } ]
             }
           ],
-          "anyStateTransitions": [
-            { "to": "Die", "conditions": [ { "parameter": "Die", "mode": "If" } ], "canTransitionToSelf": false }
+          "AnyStateTransitions": [
+            { "To": "Die", "Conditions": [ { "Parameter": "Die", "Mode": "If" } ], "CanTransitionToSelf": false }
           ]
         }
       ]

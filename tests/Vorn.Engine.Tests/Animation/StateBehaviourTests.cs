@@ -101,8 +101,8 @@ public class StateBehaviourTests
     {
         var json = """
         {
-          "name": "named",
-          "layers": [ { "name": "Base Layer", "states": [ { "name": "Idle", "behaviours": [ "probe" ] } ] } ]
+          "Name": "named",
+          "Layers": [ { "Name": "Base Layer", "States": [ { "Name": "Idle", "Behaviours": [ "probe" ] } ] } ]
         }
         """;
         var factory = new StateBehaviourFactory().Register("probe", () => new StateProbe());

@@ -94,70 +94,70 @@ internal static class SampleRigs
     /// <summary>A winged demon in the JSON form: wings and horns as polygons, a tail in two capsules.</summary>
     public const string WingedDemonJson = """
     {
-      "name": "WingedDemon",
-      "bones": [
-        { "name": "root" },
-        { "name": "body", "parent": "root", "y": 1.45, "rotation": 95, "length": 0.55 },
-        { "name": "head", "parent": "body", "x": 0.62, "rotation": -5 },
-        { "name": "wingBack", "parent": "body", "x": 0.45, "y": 0.1, "rotation": 40, "length": 0.55 },
-        { "name": "wingBackTip", "parent": "wingBack", "x": 0.55, "rotation": -25, "length": 0.6 },
-        { "name": "wingFront", "parent": "body", "x": 0.45, "y": 0.02, "rotation": 55, "length": 0.6 },
-        { "name": "wingFrontTip", "parent": "wingFront", "x": 0.6, "rotation": -25, "length": 0.65 },
-        { "name": "tail", "parent": "body", "x": 0.02, "y": 0.12, "rotation": 150, "length": 0.35 },
-        { "name": "tailTip", "parent": "tail", "x": 0.35, "rotation": -50, "length": 0.3 },
-        { "name": "legBack", "parent": "body", "x": 0.02, "y": 0.07, "rotation": 170, "length": 0.32 },
-        { "name": "shinBack", "parent": "legBack", "x": 0.32, "rotation": -35, "length": 0.3 },
-        { "name": "legFront", "parent": "body", "x": 0.02, "y": -0.07, "rotation": 195, "length": 0.32 },
-        { "name": "shinFront", "parent": "legFront", "x": 0.32, "rotation": -40, "length": 0.3 },
-        { "name": "arm", "parent": "body", "x": 0.46, "y": -0.14, "rotation": 215, "length": 0.3 },
-        { "name": "forearm", "parent": "arm", "x": 0.3, "rotation": 70, "length": 0.28 }
+      "Name": "WingedDemon",
+      "Bones": [
+        { "Name": "root" },
+        { "Name": "body", "Parent": "root", "Y": 1.45, "Rotation": 95, "Length": 0.55 },
+        { "Name": "head", "Parent": "body", "X": 0.62, "Rotation": -5 },
+        { "Name": "wingBack", "Parent": "body", "X": 0.45, "Y": 0.1, "Rotation": 40, "Length": 0.55 },
+        { "Name": "wingBackTip", "Parent": "wingBack", "X": 0.55, "Rotation": -25, "Length": 0.6 },
+        { "Name": "wingFront", "Parent": "body", "X": 0.45, "Y": 0.02, "Rotation": 55, "Length": 0.6 },
+        { "Name": "wingFrontTip", "Parent": "wingFront", "X": 0.6, "Rotation": -25, "Length": 0.65 },
+        { "Name": "tail", "Parent": "body", "X": 0.02, "Y": 0.12, "Rotation": 150, "Length": 0.35 },
+        { "Name": "tailTip", "Parent": "tail", "X": 0.35, "Rotation": -50, "Length": 0.3 },
+        { "Name": "legBack", "Parent": "body", "X": 0.02, "Y": 0.07, "Rotation": 170, "Length": 0.32 },
+        { "Name": "shinBack", "Parent": "legBack", "X": 0.32, "Rotation": -35, "Length": 0.3 },
+        { "Name": "legFront", "Parent": "body", "X": 0.02, "Y": -0.07, "Rotation": 195, "Length": 0.32 },
+        { "Name": "shinFront", "Parent": "legFront", "X": 0.32, "Rotation": -40, "Length": 0.3 },
+        { "Name": "arm", "Parent": "body", "X": 0.46, "Y": -0.14, "Rotation": 215, "Length": 0.3 },
+        { "Name": "forearm", "Parent": "arm", "X": 0.3, "Rotation": 70, "Length": 0.28 }
       ],
-      "slots": [
-        { "name": "membraneBack", "bone": "wingBack", "shape": "Polygon", "color": "#3E1028", "points": [ [0, 0], [0.55, 0], [0.5, 0.42], [0.05, 0.3] ] },
-        { "name": "membraneBackTip", "bone": "wingBackTip", "shape": "Polygon", "color": "#3E1028", "points": [ [0, 0], [0.6, 0], [0.25, 0.3], [-0.05, 0.42] ] },
-        { "name": "wingBack", "bone": "wingBack", "shape": "Capsule", "color": "#2A0A18", "radius": 0.03 },
-        { "name": "wingBackTip", "bone": "wingBackTip", "shape": "Capsule", "color": "#2A0A18", "radius": 0.025 },
-        { "name": "tail", "bone": "tail", "shape": "Capsule", "color": "#6B1E2E", "radius": 0.05 },
-        { "name": "tailTip", "bone": "tailTip", "shape": "Capsule", "color": "#6B1E2E", "radius": 0.035 },
-        { "name": "tailBarb", "bone": "tailTip", "shape": "Polygon", "color": "#2A0A12", "points": [ [0.26, 0], [0.45, 0.1], [0.42, -0.1] ] },
-        { "name": "legBack", "bone": "legBack", "shape": "Capsule", "color": "#6B1E2E", "radius": 0.08 },
-        { "name": "shinBack", "bone": "shinBack", "shape": "Capsule", "color": "#6B1E2E", "radius": 0.06 },
-        { "name": "body", "bone": "body", "shape": "Capsule", "color": "#8C2438", "radius": 0.2, "a": [0.05, 0], "b": [0.5, 0] },
-        { "name": "chest", "bone": "body", "shape": "Polygon", "color": "#A8344A", "points": [ [0.25, -0.19], [0.5, -0.17], [0.55, -0.02], [0.3, -0.05] ] },
-        { "name": "legFront", "bone": "legFront", "shape": "Capsule", "color": "#8C2438", "radius": 0.085 },
-        { "name": "shinFront", "bone": "shinFront", "shape": "Capsule", "color": "#8C2438", "radius": 0.065 },
-        { "name": "hoof", "bone": "shinFront", "shape": "Rectangle", "color": "#1E0A10", "size": [0.12, 0.16], "offset": [0.32, 0] },
-        { "name": "head", "bone": "head", "shape": "Circle", "color": "#8C2438", "radius": 0.17, "offset": [0.12, 0] },
-        { "name": "jaw", "bone": "head", "shape": "Polygon", "color": "#8C2438", "points": [ [0.02, -0.05], [0.12, -0.24], [0.2, -0.1] ] },
-        { "name": "hornBack", "bone": "head", "shape": "Polygon", "color": "#E8DCC0", "points": [ [0.2, 0.06], [0.44, 0.2], [0.26, -0.02] ] },
-        { "name": "hornFront", "bone": "head", "shape": "Polygon", "color": "#F2E8D0", "points": [ [0.22, -0.06], [0.46, -0.02], [0.25, -0.15] ] },
-        { "name": "eye", "bone": "head", "shape": "Circle", "color": "#FFD23A", "radius": 0.035, "offset": [0.15, -0.1] },
-        { "name": "arm", "bone": "arm", "shape": "Capsule", "color": "#8C2438", "radius": 0.065 },
-        { "name": "forearm", "bone": "forearm", "shape": "Capsule", "color": "#8C2438", "radius": 0.055 },
-        { "name": "claws", "bone": "forearm", "shape": "Polygon", "color": "#E8DCC0", "points": [ [0.26, -0.06], [0.45, -0.02], [0.44, 0.04], [0.26, 0.06] ] },
-        { "name": "membraneFront", "bone": "wingFront", "shape": "Polygon", "color": "#6E1F42", "points": [ [0, 0], [0.6, 0], [0.55, 0.45], [0.05, 0.32] ] },
-        { "name": "membraneFrontTip", "bone": "wingFrontTip", "shape": "Polygon", "color": "#6E1F42", "points": [ [0, 0], [0.65, 0], [0.28, 0.32], [-0.05, 0.45] ] },
-        { "name": "wingFront", "bone": "wingFront", "shape": "Capsule", "color": "#3E1028", "radius": 0.035 },
-        { "name": "wingFrontTip", "bone": "wingFrontTip", "shape": "Capsule", "color": "#3E1028", "radius": 0.028 }
+      "Slots": [
+        { "Name": "membraneBack", "Bone": "wingBack", "Shape": "Polygon", "Color": "#3E1028", "Points": [ [0, 0], [0.55, 0], [0.5, 0.42], [0.05, 0.3] ] },
+        { "Name": "membraneBackTip", "Bone": "wingBackTip", "Shape": "Polygon", "Color": "#3E1028", "Points": [ [0, 0], [0.6, 0], [0.25, 0.3], [-0.05, 0.42] ] },
+        { "Name": "wingBack", "Bone": "wingBack", "Shape": "Capsule", "Color": "#2A0A18", "Radius": 0.03 },
+        { "Name": "wingBackTip", "Bone": "wingBackTip", "Shape": "Capsule", "Color": "#2A0A18", "Radius": 0.025 },
+        { "Name": "tail", "Bone": "tail", "Shape": "Capsule", "Color": "#6B1E2E", "Radius": 0.05 },
+        { "Name": "tailTip", "Bone": "tailTip", "Shape": "Capsule", "Color": "#6B1E2E", "Radius": 0.035 },
+        { "Name": "tailBarb", "Bone": "tailTip", "Shape": "Polygon", "Color": "#2A0A12", "Points": [ [0.26, 0], [0.45, 0.1], [0.42, -0.1] ] },
+        { "Name": "legBack", "Bone": "legBack", "Shape": "Capsule", "Color": "#6B1E2E", "Radius": 0.08 },
+        { "Name": "shinBack", "Bone": "shinBack", "Shape": "Capsule", "Color": "#6B1E2E", "Radius": 0.06 },
+        { "Name": "body", "Bone": "body", "Shape": "Capsule", "Color": "#8C2438", "Radius": 0.2, "A": [0.05, 0], "B": [0.5, 0] },
+        { "Name": "chest", "Bone": "body", "Shape": "Polygon", "Color": "#A8344A", "Points": [ [0.25, -0.19], [0.5, -0.17], [0.55, -0.02], [0.3, -0.05] ] },
+        { "Name": "legFront", "Bone": "legFront", "Shape": "Capsule", "Color": "#8C2438", "Radius": 0.085 },
+        { "Name": "shinFront", "Bone": "shinFront", "Shape": "Capsule", "Color": "#8C2438", "Radius": 0.065 },
+        { "Name": "hoof", "Bone": "shinFront", "Shape": "Rectangle", "Color": "#1E0A10", "Size": [0.12, 0.16], "Offset": [0.32, 0] },
+        { "Name": "head", "Bone": "head", "Shape": "Circle", "Color": "#8C2438", "Radius": 0.17, "Offset": [0.12, 0] },
+        { "Name": "jaw", "Bone": "head", "Shape": "Polygon", "Color": "#8C2438", "Points": [ [0.02, -0.05], [0.12, -0.24], [0.2, -0.1] ] },
+        { "Name": "hornBack", "Bone": "head", "Shape": "Polygon", "Color": "#E8DCC0", "Points": [ [0.2, 0.06], [0.44, 0.2], [0.26, -0.02] ] },
+        { "Name": "hornFront", "Bone": "head", "Shape": "Polygon", "Color": "#F2E8D0", "Points": [ [0.22, -0.06], [0.46, -0.02], [0.25, -0.15] ] },
+        { "Name": "eye", "Bone": "head", "Shape": "Circle", "Color": "#FFD23A", "Radius": 0.035, "Offset": [0.15, -0.1] },
+        { "Name": "arm", "Bone": "arm", "Shape": "Capsule", "Color": "#8C2438", "Radius": 0.065 },
+        { "Name": "forearm", "Bone": "forearm", "Shape": "Capsule", "Color": "#8C2438", "Radius": 0.055 },
+        { "Name": "claws", "Bone": "forearm", "Shape": "Polygon", "Color": "#E8DCC0", "Points": [ [0.26, -0.06], [0.45, -0.02], [0.44, 0.04], [0.26, 0.06] ] },
+        { "Name": "membraneFront", "Bone": "wingFront", "Shape": "Polygon", "Color": "#6E1F42", "Points": [ [0, 0], [0.6, 0], [0.55, 0.45], [0.05, 0.32] ] },
+        { "Name": "membraneFrontTip", "Bone": "wingFrontTip", "Shape": "Polygon", "Color": "#6E1F42", "Points": [ [0, 0], [0.65, 0], [0.28, 0.32], [-0.05, 0.45] ] },
+        { "Name": "wingFront", "Bone": "wingFront", "Shape": "Capsule", "Color": "#3E1028", "Radius": 0.035 },
+        { "Name": "wingFrontTip", "Bone": "wingFrontTip", "Shape": "Capsule", "Color": "#3E1028", "Radius": 0.028 }
       ],
-      "animations": [
+      "Animations": [
         {
-          "name": "Fly", "duration": 0.6,
-          "bones": [
-            { "bone": "wingBack", "rotate": [ { "time": 0, "angle": 20, "curve": "Smooth" }, { "time": 0.3, "angle": -45, "curve": "Smooth" }, { "time": 0.6, "angle": 20 } ] },
-            { "bone": "wingBackTip", "rotate": [ { "time": 0, "angle": 15, "curve": "Smooth" }, { "time": 0.3, "angle": -25, "curve": "Smooth" }, { "time": 0.6, "angle": 15 } ] },
-            { "bone": "wingFront", "rotate": [ { "time": 0, "angle": 25, "curve": "Smooth" }, { "time": 0.3, "angle": -50, "curve": "Smooth" }, { "time": 0.6, "angle": 25 } ] },
-            { "bone": "wingFrontTip", "rotate": [ { "time": 0, "angle": 15, "curve": "Smooth" }, { "time": 0.3, "angle": -30, "curve": "Smooth" }, { "time": 0.6, "angle": 15 } ] },
-            { "bone": "root", "translate": [ { "time": 0, "x": 0, "y": 0, "curve": "Smooth" }, { "time": 0.3, "x": 0, "y": 0.12, "curve": "Smooth" }, { "time": 0.6, "x": 0, "y": 0 } ] },
-            { "bone": "tail", "rotate": [ { "time": 0, "angle": 0 }, { "time": 0.3, "angle": 12 }, { "time": 0.6, "angle": 0 } ] }
+          "Name": "Fly", "Duration": 0.6,
+          "Bones": [
+            { "Bone": "wingBack", "Rotate": [ { "Time": 0, "Angle": 20, "Curve": "Smooth" }, { "Time": 0.3, "Angle": -45, "Curve": "Smooth" }, { "Time": 0.6, "Angle": 20 } ] },
+            { "Bone": "wingBackTip", "Rotate": [ { "Time": 0, "Angle": 15, "Curve": "Smooth" }, { "Time": 0.3, "Angle": -25, "Curve": "Smooth" }, { "Time": 0.6, "Angle": 15 } ] },
+            { "Bone": "wingFront", "Rotate": [ { "Time": 0, "Angle": 25, "Curve": "Smooth" }, { "Time": 0.3, "Angle": -50, "Curve": "Smooth" }, { "Time": 0.6, "Angle": 25 } ] },
+            { "Bone": "wingFrontTip", "Rotate": [ { "Time": 0, "Angle": 15, "Curve": "Smooth" }, { "Time": 0.3, "Angle": -30, "Curve": "Smooth" }, { "Time": 0.6, "Angle": 15 } ] },
+            { "Bone": "root", "Translate": [ { "Time": 0, "X": 0, "Y": 0, "Curve": "Smooth" }, { "Time": 0.3, "X": 0, "Y": 0.12, "Curve": "Smooth" }, { "Time": 0.6, "X": 0, "Y": 0 } ] },
+            { "Bone": "tail", "Rotate": [ { "Time": 0, "Angle": 0 }, { "Time": 0.3, "Angle": 12 }, { "Time": 0.6, "Angle": 0 } ] }
           ]
         },
         {
-          "name": "Hit", "duration": 0.3, "loop": false,
-          "slots": [ { "slot": "body", "color": [ { "time": 0, "color": "#FFFFFF" }, { "time": 0.3, "color": "#8C2438" } ] } ]
+          "Name": "Hit", "Duration": 0.3, "Loop": false,
+          "Slots": [ { "Slot": "body", "Color": [ { "Time": 0, "Color": "#FFFFFF" }, { "Time": 0.3, "Color": "#8C2438" } ] } ]
         }
       ],
-      "defaultAnimation": "Fly"
+      "DefaultAnimation": "Fly"
     }
     """;
 }

@@ -32,25 +32,25 @@ public class SkeletonDataTests
         Assert.InRange(ys.Max(), 1.4f, 1.8f);
     }
 
-    private const string Root = """{ "name": "root" }""";
+    private const string Root = """{ "Name": "root" }""";
 
     public static TheoryData<string, string[]> BadRigs => new()
     {
-        { """{ "bones": [] }""", new[] { "bones", "at least one bone" } },
-        { """{ "bones": [ { "name": "a", "parent": "b" }, { "name": "b" } ] }""", new[] { "bone 'a'", "'parent' 'b' is not a bone listed before it" } },
-        { $$"""{ "bones": [ {{Root}}, {{Root}} ] }""", new[] { "bone 'root'", "another bone" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "arm", "shape": "Circle" } ] }""", new[] { "slot 's'", "'bone' 'arm'" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Circle", "radius": 0 } ] }""", new[] { "slot 's'", "'radius' must be above 0" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Polygon", "points": [ [0,0], [1,0] ] } ] }""", new[] { "slot 's'", "at least 3" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Polygon", "points": [ [0,0], [2,0], [1,0.2], [2,2], [0,2] ] } ] }""", new[] { "slot 's'", "convex" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Rectangle", "size": [1, 0] } ] }""", new[] { "slot 's'", "'size'" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Circle", "color": "red" } ] }""", new[] { "'red' is not a colour" } },
-        { $$"""{ "bones": [ {{Root}} ], "animations": [ { "name": "Walk", "bones": [ { "bone": "leg", "rotate": [ { "time": 0, "angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk'", "'bone' 'leg'" } },
-        { $$"""{ "bones": [ {{Root}} ], "animations": [ { "name": "Walk", "duration": 0.5, "bones": [ { "bone": "root", "rotate": [ { "time": 1, "angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk'", "ends before its last key at 1" } },
-        { $$"""{ "bones": [ {{Root}} ], "animations": [ { "name": "Walk", "bones": [ { "bone": "root", "rotate": [ { "time": -1, "angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk', bone 'root', rotate key 1", "'time'" } },
-        { $$"""{ "bones": [ {{Root}} ], "defaultAnimation": "Run" }""", new[] { "defaultAnimation", "'Run'" } },
-        { $$"""{ "bones": [ {{Root}} ], "slots": [ { "name": "s", "bone": "root", "shape": "Blob" } ] }""", new[] { "shape" } },
-        { $$"""{ "bones": [ { "name": "root", "lenght": 1 } ] }""", new[] { "lenght" } },
+        { """{ "Bones": [] }""", new[] { "bones", "at least one bone" } },
+        { """{ "Bones": [ { "Name": "a", "Parent": "b" }, { "Name": "b" } ] }""", new[] { "bone 'a'", "'parent' 'b' is not a bone listed before it" } },
+        { $$"""{ "Bones": [ {{Root}}, {{Root}} ] }""", new[] { "bone 'root'", "another bone" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "arm", "Shape": "Circle" } ] }""", new[] { "slot 's'", "'bone' 'arm'" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "root", "Shape": "Circle", "Radius": 0 } ] }""", new[] { "slot 's'", "'radius' must be above 0" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "root", "Shape": "Polygon", "Points": [ [0,0], [1,0] ] } ] }""", new[] { "slot 's'", "at least 3" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "root", "Shape": "Polygon", "Points": [ [0,0], [2,0], [1,0.2], [2,2], [0,2] ] } ] }""", new[] { "slot 's'", "convex" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "root", "Shape": "Rectangle", "Size": [1, 0] } ] }""", new[] { "slot 's'", "'size'" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "root", "Shape": "Circle", "Color": "red" } ] }""", new[] { "'red' is not a colour" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Animations": [ { "Name": "Walk", "Bones": [ { "Bone": "leg", "Rotate": [ { "Time": 0, "Angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk'", "'bone' 'leg'" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Animations": [ { "Name": "Walk", "Duration": 0.5, "Bones": [ { "Bone": "root", "Rotate": [ { "Time": 1, "Angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk'", "ends before its last key at 1" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Animations": [ { "Name": "Walk", "Bones": [ { "Bone": "root", "Rotate": [ { "Time": -1, "Angle": 1 } ] } ] } ] }""", new[] { "animation 'Walk', bone 'root', rotate key 1", "'time'" } },
+        { $$"""{ "Bones": [ {{Root}} ], "DefaultAnimation": "Run" }""", new[] { "defaultAnimation", "'Run'" } },
+        { $$"""{ "Bones": [ {{Root}} ], "Slots": [ { "Name": "s", "Bone": "root", "Shape": "Blob" } ] }""", new[] { "Shape" } },
+        { $$"""{ "Bones": [ { "Name": "root", "Lenght": 1 } ] }""", new[] { "Lenght" } },
     };
 
     [Theory]

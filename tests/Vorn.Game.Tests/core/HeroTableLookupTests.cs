@@ -87,14 +87,20 @@ public class HeroTableLookupTests
     }
 
     [Fact]
-    public void SetAlreadyBuyMarksEveryRowOfThatHeroOnly()
+    public void SetAlreadyBuyMarksThatHeroInThisWorldOnlyAndLeavesTheTableUntouched()
     {
         var d = Skins();
-        d.SetAlreadyBuy(HeroName.Thunderforge);
-
-        Assert.True(d.GetAlreadyBuy(HeroName.Thunderforge));
-        Assert.All(d.listSkin.Where(s => s.name == HeroName.Thunderforge), s => Assert.True(s.isAlreadyBuy));
-        Assert.False(d.GetAlreadyBuy(HeroName.ShadowBlade));
+        var authored = d.listSkin.Select(s => s.isAlreadyBuy).ToList();
+        using (var first = new TempHost())
+        {
+            d.SetAlreadyBuy(HeroName.Thunderforge);
+            Assert.True(d.GetAlreadyBuy(HeroName.Thunderforge));
+            Assert.False(d.GetAlreadyBuy(HeroName.ShadowBlade));
+            // The shared rows are never written.
+            Assert.Equal(authored, d.listSkin.Select(s => s.isAlreadyBuy));
+        }
+        using var second = new TempHost();
+        Assert.False(d.GetAlreadyBuy(HeroName.Thunderforge));
     }
 
     private static DataHeroDetail Details() => new()

@@ -5,26 +5,24 @@ using Vorn.Game.Core;
 namespace Vorn.Game.Content.Prefabs;
 
 /// <summary>
-/// The pools every fighting scene stocks: damage numbers and the hit effects. Other kinds (skills,
-/// projectiles, bosses) come in as extra entries; an extra entry of a kind already listed replaces the
-/// standard one, so a scene can resize a pool without listing a kind twice.
+/// The pools a fighting scene stocks, from the "combat" group of pools.json (damage numbers and the hit
+/// effects) plus any other groups or entries it asks for; each kind's prefab comes from the
+/// <see cref="PrefabCatalog"/>. A later entry of a kind already listed replaces it, so a scene can resize
+/// a pool without listing a kind twice.
 /// </summary>
 public static class CombatPools
 {
-    public const int DamageTxtAmount = 12;
-    public const int HitEffectAmount = 6;
-    public const int DieEffectAmount = 4;
-
-    /// <summary>A fresh list of the standard pools (every call builds new entries: pools are edited per scene).</summary>
-    public static List<Pool> Standard() => new()
+    /// <summary>Fresh entries of the named group (pools are edited per scene).</summary>
+    public static List<Pool> Group(string name)
     {
-        new Pool(ObjectPoolName.DamageTxt, DamageTxtPrefab.Prefab, DamageTxtAmount),
-        new Pool(ObjectPoolName.BloodFx, HitEffectPrefabs.BloodFx, HitEffectAmount),
-        new Pool(ObjectPoolName.SwordHit, HitEffectPrefabs.SwordHit, HitEffectAmount),
-        new Pool(ObjectPoolName.lightingHitFx, HitEffectPrefabs.lightingHitFx, HitEffectAmount),
-        new Pool(ObjectPoolName.GuardBulletVFX, HitEffectPrefabs.GuardBulletVFX, HitEffectAmount),
-        new Pool(ObjectPoolName.enemyDieFx, HitEffectPrefabs.enemyDieFx, DieEffectAmount),
-    };
+        var list = new List<Pool>();
+        foreach (var e in ContentCatalog.Current.Pools.Group(name))
+            list.Add(new Pool(e.tag, PrefabCatalog.Get(e.tag), e.amount, e.shouldExpandPool, e.extensionLimit));
+        return list;
+    }
+
+    /// <summary>A fresh list of the standard pools.</summary>
+    public static List<Pool> Standard() => Group(PoolStock.Combat);
 
     /// <summary>The standard pools followed by <paramref name="extra"/>; an extra of a listed kind takes its place.</summary>
     public static List<Pool> Build(IEnumerable<Pool>? extra = null)

@@ -10,47 +10,34 @@ using Vorn.Game.Core;
 namespace Vorn.Game.Content.Prefabs;
 
 /// <summary>
-/// The guard of the hero's fourth skill, built hidden: its rig, its animations (a volley of three
-/// <see cref="GuardSummon.Fire"/> events per shooting state, aimed low when the target stands on the ground) and
-/// its muzzle. Showing the object starts its intro.
+/// The guard of the hero's fourth skill, built hidden: its rig and animation graph from the content
+/// (a volley of three <see cref="GuardSummon.Fire"/> events per shooting state) and its muzzle. Showing
+/// the object starts its intro.
 /// </summary>
 public static class GuardPrefab
 {
     public const float RadiusAttack = 7f;
     public const float FireRate = 1.1f;
-    public static readonly float[] VolleyTimes = { 0.08f, 0.2f, 0.32f };
-    public const float VolleyClip = 0.5f;
 
-    private static AnimatorController? controller;
+    public static readonly Prefab Prefab = new("Guard", Build);
 
-    public static AnimatorController Controller => controller ??= BuildController();
-
-    private static AnimatorController BuildController()
-    {
-        void Volley(ClipBuilder c)
-        {
-            foreach (var t in VolleyTimes) c.Event(t, nameof(GuardSummon.Fire));
-        }
-        return new AnimatorControllerBuilder("Guard")
-            .Trigger("Shoot").Bool("GroundTarget")
-            .Layer("Base Layer", l => l
-                .State(GuardRig.Idle, s => s.Clip(0.45f, loop: true)
-                    .To(GuardRig.Shoot, t => t.If("Shoot").IfNot("GroundTarget"))
-                    .To(GuardRig.ShootDown, t => t.If("Shoot").If("GroundTarget")))
-                .State(GuardRig.Shoot, s => s.Clip(VolleyClip, events: Volley).To(GuardRig.Idle, t => t.ExitTime(1f)))
-                .State(GuardRig.ShootDown, s => s.Clip(VolleyClip, events: Volley).To(GuardRig.Idle, t => t.ExitTime(1f))))
-            .Build();
-    }
-
+    /// <summary>A hidden guard, under <paramref name="parent"/> when one is given.</summary>
     public static GuardSummon Create(Transform? parent = null)
     {
+        var go = EngineObject.Instantiate(Prefab, parent);
+        go.Name = Prefab.Name;
+        return go.GetComponent<GuardSummon>()!;
+    }
+
+    private static GameObject Build()
+    {
+        var content = ContentCatalog.Current;
         var go = new GameObject("Guard");
-        if (parent != null) go.Transform.SetParent(parent, false);
         var rig = go.AddComponent<SkeletonAnimation>();
-        rig.SkeletonData = GuardRig.Data;
+        rig.SkeletonData = content.Rig(GuardRig.Rig);
         rig.SortingLayer = SortingLayers.Characters;
         rig.SortingOrder = 20;
-        go.AddComponent<Animator>().RuntimeAnimatorController = Controller;
+        go.AddComponent<Animator>().RuntimeAnimatorController = content.Controller(GuardRig.Controller);
 
         var muzzle = new GameObject("FirePoint");
         muzzle.Transform.SetParent(go.Transform, false);
@@ -62,6 +49,6 @@ public static class GuardPrefab
         guard.fireRate = FireRate;
         guard.firePoint = muzzle.Transform;
         go.SetActive(false);
-        return guard;
+        return go;
     }
 }

@@ -26,7 +26,7 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
     public const int FighterHp = 400;
     /// <summary>Bars stay up a little longer than in a stage, so a practice series reads well.</summary>
     public const float FighterBarTime = 4f;
-    public const float BarHeight = 2.65f;
+    public const float BarHeight = TrainingDummyPrefab.BarHeight;
     public static readonly float[] FighterX = { 2.3f, -2.7f };
 
     public IEnumerable<string> SceneNames => new[] { SceneName };
@@ -93,22 +93,14 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
     /// <summary>A straw fighter standing at <paramref name="x"/>, turned toward the hero.</summary>
     private static TrainingDummy Fighter(float x, float heroX)
     {
-        var go = new GameObject("Fighter") { Tag = "Enemy", Layer = GameLayers.Enemy };
+        var go = EngineObject.Instantiate(TrainingDummyPrefab.Prefab);
+        go.Name = "Fighter";
         go.Transform.Position = new Vector3(x, GroundTop, 0f);
         // Fighters are authored facing right; one standing right of the hero is mirrored to face it.
         if (x > heroX) go.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Size = new Vector2(0.9f, 2.1f);
-        box.Offset = new Vector2(0f, 1.05f);
-        var rig = go.AddComponent<SkeletonAnimation>();
-        rig.SkeletonData = TrainingDummyRig.Data;
-        rig.SortingLayer = SortingLayers.Characters;
-        var dummy = go.AddComponent<TrainingDummy>();
+        var dummy = go.GetComponent<TrainingDummy>()!;
         dummy.maxHp = FighterHp;
         dummy.timeTurnOffHp = FighterBarTime;
-        dummy.rig = rig;
-        HpBarPrefab.AttachTo(dummy, BarHeight);
         return dummy;
     }
 

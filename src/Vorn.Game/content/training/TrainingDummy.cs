@@ -20,12 +20,12 @@ public class TrainingDummy : Stat
     {
         bool wasAlive = currenHP > 0;
         base.TakeDamage(damage, hitFall, nameVfx);
-        if (wasAlive && currenHP > 0 && rig != null) rig.SetAnimation(TrainingDummyRig.Hit, false);
+        if (wasAlive && currenHP > 0 && rig != null) rig.SetAnimation(TrainingDummyRig.Animation.Hit, false);
     }
 
     public override void Die()
     {
-        if (rig != null) rig.SetAnimation(TrainingDummyRig.Down, false);
+        if (rig != null) rig.SetAnimation(TrainingDummyRig.Animation.Down, false);
         Invoke(nameof(Revive), ReviveTime);
     }
 
@@ -34,11 +34,11 @@ public class TrainingDummy : Stat
     {
         currenHP = maxHp;
         HpBarScale(currenHP, maxHp);
-        if (rig != null) rig.SetAnimation(TrainingDummyRig.Rise, false);
+        if (rig != null) rig.SetAnimation(TrainingDummyRig.Animation.Rise, false);
     }
 
     public override void Update()
     {
-        if (rig != null && rig.IsComplete && currenHP > 0) rig.SetAnimation(TrainingDummyRig.Idle, true);
+        if (rig != null && rig.IsComplete && currenHP > 0) rig.SetAnimation(TrainingDummyRig.Animation.Idle, true);
     }
 }

@@ -1,0 +1,154 @@
+using Vorn.Engine;
+using Vorn.Engine.Animation;
+using Vorn.Engine.Skeleton;
+
+namespace Vorn.Game.Content;
+
+/// <summary>
+/// Every data file of one content folder, each read as the record type <see cref="ContentKinds"/> gives
+/// it, checked, and kept by its path relative to the folder ("hero_skins.json", "anim/Guard.controller.json").
+/// Animation controllers and rigs are built once, when the folder is loaded. Loading collects every
+/// problem of every file before it fails.
+/// <para>Loaded content is shared and never written: a world reads the shipped catalog
+/// (<see cref="Current"/>) unless it was handed its own (<see cref="Use"/>); what the player changes
+/// lives in the profile or in the world's services, never in these records.</para>
+/// </summary>
+public sealed class ContentCatalog
+{
+    private static readonly Lazy<ContentCatalog> shipped = new(() => Load(ContentFile.DataDirectory));
+
+    private readonly Dictionary<string, object> records = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
+
+    public string Directory { get; }
+
+    /// <summary>Every loaded file's relative path, in ordinal order.</summary>
+    public IReadOnlyList<string> Files { get; private set; } = Array.Empty<string>();
+
+    /// <summary>The hero tables (null when the folder's hero files could not be read).</summary>
+    public HeroTables? Heroes { get; private set; }
+
+    private ContentCatalog(string directory) => Directory = directory;
+
+    /// <summary>The shipped content, loaded on first use; a broken folder throws its <see cref="ContentException"/> on every access.</summary>
+    public static ContentCatalog Shipped => shipped.Value;
+
+    /// <summary>The catalog of the current world: its own when one was set with <see cref="Use"/>, else the shipped one.</summary>
+    public static ContentCatalog Current => World.Current?.Services.Find<ContentCatalog>() ?? Shipped;
+
+    /// <summary>Makes <paramref name="world"/> read <paramref name="catalog"/> (a test's or the lint's copy of the content).</summary>
+    public static void Use(World world, ContentCatalog? catalog) => world.Services.Set(catalog);
+
+    /// <summary>Loads <paramref name="directory"/>; throws one <see cref="ContentException"/> naming every problem.</summary>
+    public static ContentCatalog Load(string directory)
+    {
+        var problems = new List<ContentProblem>();
+        var catalog = Load(directory, problems);
+        if (problems.Count > 0) throw new ContentException(problems);
+        return catalog;
+    }
+
+    /// <summary>Loads what can be loaded of <paramref name="directory"/>; every problem goes to <paramref name="problems"/>.</summary>
+    public static ContentCatalog Load(string directory, List<ContentProblem> problems)
+    {
+        var catalog = new ContentCatalog(directory);
+        if (!System.IO.Directory.Exists(directory))
+        {
+            problems.Add(new ContentProblem(Path.GetFileName(Path.TrimEndingDirectorySeparator(directory)), "(file)", "(file)",
+                $"data folder '{directory}' does not exist"));
+            return catalog;
+        }
+
+        var files = new List<string>();
+        foreach (var path in System.IO.Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories))
+            files.Add(Path.GetRelativePath(directory, path).Replace('\\', '/'));
+        files.Sort(StringComparer.Ordinal);
+
+        var loaded = new List<string>();
+        foreach (var file in files)
+        {
+            ContentKind? kind = null;
+            foreach (var k in ContentKinds.All)
+            {
+                if (!k.Claims(file)) continue;
+                if (kind != null)
+                {
+                    problems.Add(new ContentProblem(file, "(file)", "(file)", $"is claimed by both '{kind.Pattern}' and '{k.Pattern}'"));
+                    continue;
+                }
+                kind = k;
+            }
+            if (kind == null)
+            {
+                problems.Add(new ContentProblem(file, "(file)", "(file)",
+                    "is claimed by no kind of content; add its pattern to ContentKinds or remove the file"));
+                continue;
+            }
+            var record = ContentFile.TryLoad(kind.RecordType, Path.Combine(directory, file), file, problems);
+            if (record == null) continue;
+            catalog.records[file] = record;
+            loaded.Add(file);
+            catalog.BuildAnimation(kind, file, record, problems);
+        }
+        catalog.Files = loaded;
+        catalog.Heroes = HeroTables.From(catalog, problems);
+        return catalog;
+    }
+
+    private void BuildAnimation(ContentKind kind, string file, object record, List<ContentProblem> problems)
+    {
+        try
+        {
+            switch (record)
+            {
+                case AnimatorControllerDef c:
+                    controllers[kind.KeyOf(file)] = AnimatorController.Build(c, source: file);
+                    break;
+                case SkeletonDef r:
+                    rigs[kind.KeyOf(file)] = SkeletonData.Build(r, file);
+                    break;
+            }
+        }
+        catch (ArgumentException e)
+        {
+            problems.Add(new ContentProblem(file, "(root)", "(root)", e.Message));
+        }
+    }
+
+    /// <summary>The record read from <paramref name="file"/> (relative path), or null when there is none of that type.</summary>
+    public T? Find<T>(string file) where T : class => records.TryGetValue(file, out var r) ? r as T : null;
+
+    /// <summary>The record read from <paramref name="file"/>; throws when the folder has no such file.</summary>
+    public T Get<T>(string file) where T : class =>
+        Find<T>(file) ?? throw new ArgumentException($"The content has no {typeof(T).Name} file '{file}'.");
+
+    /// <summary>Every record of type <typeparamref name="T"/> with its file, in file order.</summary>
+    public List<(string File, T Record)> All<T>() where T : class
+    {
+        var list = new List<(string, T)>();
+        foreach (var file in Files)
+            if (records[file] is T t) list.Add((file, t));
+        return list;
+    }
+
+    /// <summary>Every loaded record with its file, in file order.</summary>
+    public IEnumerable<(string File, object Record)> Records()
+    {
+        foreach (var file in Files) yield return (file, records[file]);
+    }
+
+    /// <summary>The controller of "anim/<paramref name="name"/>.controller.json".</summary>
+    public AnimatorController Controller(string name) =>
+        controllers.TryGetValue(name, out var c) ? c : throw new ArgumentException($"The content has no animation controller '{name}'.");
+
+    /// <summary>The rig of "anim/<paramref name="name"/>.rig.json".</summary>
+    public SkeletonData Rig(string name) =>
+        rigs.TryGetValue(name, out var r) ? r : throw new ArgumentException($"The content has no rig '{name}'.");
+
+    public IReadOnlyDictionary<string, AnimatorController> Controllers => controllers;
+    public IReadOnlyDictionary<string, SkeletonData> Rigs => rigs;
+
+    /// <summary>The pool stock (pools.json), or an empty one when the folder has none.</summary>
+    public PoolStock Pools => Find<PoolStock>(PoolStock.FileName) ?? PoolStock.Empty;
+}

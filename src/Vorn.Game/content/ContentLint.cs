@@ -1,0 +1,193 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Vorn.Engine;
+using Vorn.Engine.Animation;
+using Vorn.Engine.Skeleton;
+using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Content;
+
+/// <summary>
+/// Checks a content folder as a whole and reports every problem at once:
+/// <list type="bullet">
+/// <item>every file is claimed by exactly one <see cref="ContentKinds"/> line, reads, and passes its own checks;</item>
+/// <item>every <see cref="IContentReferences"/> record's names resolve (pool kinds, prefabs, and what stage files name);</item>
+/// <item>every name class (a static class with a <c>Controller</c> or <c>Rig</c> constant and nested <c>State</c>,
+/// <c>Param</c> or <c>Animation</c> constants) names states, parameters and animations its files have;</item>
+/// <item>every prefab of the <see cref="PrefabCatalog"/> builds headless, and every animation event of its
+/// animators calls a method of a behaviour on the animator's object;</item>
+/// <item>every pool kind the game's code names is stocked by pools.json with a prefab.</item>
+/// </list>
+/// </summary>
+public static class ContentLint
+{
+    /// <summary>
+    /// Lints <paramref name="dataDirectory"/>; <paramref name="gameSourceDirectory"/> (the game project's
+    /// folder) adds the check of pool kinds named in code. Returns the problems, empty when all is well.
+    /// </summary>
+    public static List<ContentProblem> Run(string dataDirectory, string? gameSourceDirectory = null)
+    {
+        var problems = new List<ContentProblem>();
+        var catalog = ContentCatalog.Load(dataDirectory, problems);
+
+        var check = new ContentReferenceCheck(catalog);
+        foreach (var (file, record) in catalog.Records())
+            if (record is IContentReferences refs)
+                refs.CheckReferences(check, new ContentErrors(file, problems));
+
+        CheckNameClasses(catalog, problems);
+        CheckPrefabs(catalog, problems);
+        if (gameSourceDirectory != null) CheckPoolKindsInCode(catalog, gameSourceDirectory, problems);
+        return problems;
+    }
+
+    // ---- names used by code ----
+
+    private static void CheckNameClasses(ContentCatalog catalog, List<ContentProblem> problems)
+    {
+        foreach (var type in typeof(ContentLint).Assembly.GetTypes())
+        {
+            if (!type.IsClass || !type.IsAbstract || !type.IsSealed || type.IsNested) continue;
+            string? controllerName = Constant(type, "Controller");
+            string? rigName = Constant(type, "Rig");
+            if (controllerName == null && rigName == null) continue;
+
+            AnimatorController? controller = null;
+            SkeletonData? rig = null;
+            string controllerFile = ContentKinds.ControllerPattern.Replace("*", controllerName ?? "");
+            string rigFile = ContentKinds.RigPattern.Replace("*", rigName ?? "");
+            if (controllerName != null && !catalog.Controllers.TryGetValue(controllerName, out controller))
+                problems.Add(new ContentProblem(controllerFile, "(file)", "(file)", $"is missing: {type.Name}.Controller names it"));
+            if (rigName != null && !catalog.Rigs.TryGetValue(rigName, out rig))
+                problems.Add(new ContentProblem(rigFile, "(file)", "(file)", $"is missing: {type.Name}.Rig names it"));
+
+            foreach (var (name, value) in Constants(type.GetNestedType("State")))
+            {
+                if (controller != null && controller.FindState(value) == null)
+                    problems.Add(new ContentProblem(controllerFile, "Layers", "States", $"has no state '{value}' ({type.Name}.State.{name})"));
+                // The rig plays the animation named like the state; without one it would stand in its rest pose.
+                if (rig != null && rig.FindAnimation(value) == null)
+                    problems.Add(new ContentProblem(rigFile, "Animations", "Name", $"has no animation '{value}' for the state of that name ({type.Name}.State.{name})"));
+            }
+            foreach (var (name, value) in Constants(type.GetNestedType("Param")))
+                if (controller != null && controller.FindParameter(value) == null)
+                    problems.Add(new ContentProblem(controllerFile, "Parameters", "Name", $"has no parameter '{value}' ({type.Name}.Param.{name})"));
+            foreach (var (name, value) in Constants(type.GetNestedType("Animation")))
+                if (rig != null && rig.FindAnimation(value) == null)
+                    problems.Add(new ContentProblem(rigFile, "Animations", "Name", $"has no animation '{value}' ({type.Name}.Animation.{name})"));
+        }
+    }
+
+    private static string? Constant(Type type, string name) =>
+        type.GetField(name, BindingFlags.Public | BindingFlags.Static) is { IsLiteral: true } f && f.FieldType == typeof(string)
+            ? (string?)f.GetRawConstantValue()
+            : null;
+
+    private static IEnumerable<(string Name, string Value)> Constants(Type? type)
+    {
+        if (type == null) yield break;
+        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (f.IsLiteral && f.FieldType == typeof(string))
+                yield return (f.Name, (string)f.GetRawConstantValue()!);
+    }
+
+    // ---- prefabs ----
+
+    private static void CheckPrefabs(ContentCatalog catalog, List<ContentProblem> problems)
+    {
+        var previous = World.Current;
+        using var host = new HeadlessHost(new WorldOptions { LogToConsole = false, PersistProfile = false }, throwOnError: false);
+        try
+        {
+            ContentCatalog.Use(host.World, catalog);
+            GameSetup.Configure(host.World);
+            var animators = new List<Animator>();
+            foreach (var (kind, prefab) in PrefabCatalog.All)
+            {
+                string where = "prefab " + kind;
+                int logged = host.Log.Entries.Count;
+                GameObject built;
+                try
+                {
+                    built = EngineObject.Instantiate(prefab);
+                }
+                catch (Exception e)
+                {
+                    problems.Add(new ContentProblem(where, "(build)", "(build)", $"does not build: {e.Message}"));
+                    continue;
+                }
+                var caught = host.World.TakeException();
+                if (caught != null)
+                    problems.Add(new ContentProblem(where, "(build)", "(build)", $"fails while waking: {caught.Message}"));
+                for (int i = logged; i < host.Log.Entries.Count; i++)
+                    if (host.Log.Entries[i].Level == LogLevel.Error)
+                        problems.Add(new ContentProblem(where, "(build)", "(log)", host.Log.Entries[i].Message));
+
+                animators.Clear();
+                built.GetComponentsInChildren(animators, includeInactive: true);
+                foreach (var animator in animators) CheckEvents(kind, animator, catalog, problems);
+                EngineObject.DestroyImmediate(built);
+            }
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    private static void CheckEvents(string kind, Animator animator, ContentCatalog catalog, List<ContentProblem> problems)
+    {
+        var controller = animator.RuntimeAnimatorController;
+        if (controller == null) return;
+        string file = FileOf(controller, catalog);
+        var components = animator.GameObject.GetComponents<Behaviour>();
+        foreach (var clip in controller.Clips)
+            foreach (var ev in clip.Events)
+            {
+                bool found = false;
+                foreach (var c in components)
+                    if (c != animator && MethodLookup.Find(c.GetType(), ev.FunctionName, out _) != null)
+                    {
+                        found = true;
+                        break;
+                    }
+                if (!found)
+                    problems.Add(new ContentProblem(file, $"Clips[{clip.Name}]", "Events.Function",
+                        $"event '{ev.FunctionName}' at {ev.Time}s calls no method of prefab {kind} ('{animator.GameObject.Name}')"));
+            }
+    }
+
+    private static string FileOf(AnimatorController controller, ContentCatalog catalog)
+    {
+        foreach (var (name, c) in catalog.Controllers)
+            if (ReferenceEquals(c, controller)) return ContentKinds.ControllerPattern.Replace("*", name);
+        return $"controller '{controller.Name}' (built in code)";
+    }
+
+    // ---- pool kinds named in code ----
+
+    private static readonly Regex PoolKindInCode = new(@"\bObjectPoolName\.(\w+)", RegexOptions.CultureInvariant);
+
+    private static void CheckPoolKindsInCode(ContentCatalog catalog, string sourceDirectory, List<ContentProblem> problems)
+    {
+        var reported = new HashSet<ObjectPoolName>();
+        var files = Directory.GetFiles(sourceDirectory, "*.cs", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            string rel = Path.GetRelativePath(sourceDirectory, path).Replace('\\', '/');
+            if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            string[] lines = File.ReadAllLines(path);
+            for (int n = 0; n < lines.Length; n++)
+                foreach (Match m in PoolKindInCode.Matches(lines[n]))
+                {
+                    if (!Enum.TryParse<ObjectPoolName>(m.Groups[1].Value, out var kind) || kind == ObjectPoolName.None) continue;
+                    if (catalog.Pools.Stocks(kind) && PrefabCatalog.Find(kind.ToString()) != null) continue;
+                    if (!reported.Add(kind)) continue;
+                    problems.Add(new ContentProblem(rel, $"line {n + 1}", kind.ToString(),
+                        $"names the pool kind {kind}, which {PoolStock.FileName} does not stock with a prefab"));
+                }
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Content;
+
+/// <summary>What an <see cref="IContentReferences"/> record may ask while its names are checked.</summary>
+public sealed class ContentReferenceCheck
+{
+    public ContentCatalog Catalog { get; }
+
+    public ContentReferenceCheck(ContentCatalog catalog) => Catalog = catalog;
+
+    /// <summary>True when the prefab catalog has a prefab of this kind name.</summary>
+    public bool HasPrefab(string kind) => PrefabCatalog.Find(kind) != null;
+
+    /// <summary>True when some pool group stocks <paramref name="kind"/> and its prefab exists.</summary>
+    public bool IsStocked(ObjectPoolName kind) => Catalog.Pools.Stocks(kind) && HasPrefab(kind.ToString());
+
+    public bool HasController(string name) => Catalog.Controllers.ContainsKey(name);
+
+    public bool HasRig(string name) => Catalog.Rigs.ContainsKey(name);
+}

@@ -1,0 +1,58 @@
+using Vorn.Engine;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Content.Prefabs;
+
+/// <summary>
+/// Every spawnable thing of the game, by its kind name: the name pools (an <see cref="ObjectPoolName"/>'s
+/// text), spawners and data files use. A new prefab gets one line in <see cref="Registered"/>; the content
+/// lint builds each one headless and checks the names its animations use.
+/// Prefabs are factories and hold no state, so one catalog serves every world.
+/// </summary>
+public static class PrefabCatalog
+{
+    /// <summary>The one list of registered prefabs; each is registered under its <see cref="Prefab.Name"/>.</summary>
+    private static Prefab[] Registered() => new[]
+    {
+        // Damage numbers and hit effects.
+        DamageTxtPrefab.Prefab,
+        HitEffectPrefabs.BloodFx,
+        HitEffectPrefabs.SwordHit,
+        HitEffectPrefabs.lightingHitFx,
+        HitEffectPrefabs.GuardBulletVFX,
+        HitEffectPrefabs.enemyDieFx,
+        // Skills and shots.
+        GuardBulletPrefab.Prefab,
+        LightningStrikePrefab.Prefab,
+        GuardPrefab.Prefab,
+        // Fighters and their parts.
+        HeroBodyPrefab.Ghost,
+        HpBarPrefab.Prefab,
+        TrainingDummyPrefab.Prefab,
+        // The pool's demonstration spawner.
+        PoolDemoPrefabs.Cube,
+        PoolDemoPrefabs.Sphere,
+    };
+
+    private static readonly Dictionary<string, Prefab> byKind = Index(Registered());
+
+    private static Dictionary<string, Prefab> Index(Prefab[] prefabs)
+    {
+        var map = new Dictionary<string, Prefab>(StringComparer.Ordinal);
+        foreach (var p in prefabs)
+            if (!map.TryAdd(p.Name, p))
+                throw new InvalidOperationException($"Two prefabs are registered under the kind '{p.Name}'.");
+        return map;
+    }
+
+    /// <summary>Every registered prefab, by kind name.</summary>
+    public static IReadOnlyDictionary<string, Prefab> All => byKind;
+
+    public static Prefab? Find(string kind) => byKind.TryGetValue(kind, out var p) ? p : null;
+
+    public static Prefab Get(string kind) =>
+        Find(kind) ?? throw new ArgumentException($"No prefab is registered under the kind '{kind}'.");
+
+    /// <summary>The prefab of a pool kind (registered under the kind's text).</summary>
+    public static Prefab Get(ObjectPoolName kind) => Get(kind.ToString());
+}

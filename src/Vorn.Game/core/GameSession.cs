@@ -1,0 +1,21 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Core;
+
+/// <summary>
+/// What one running game remembers between scenes without saving it: the stage-list and database
+/// values behind <see cref="GlobalVariable"/>'s g_* names, and the heroes bought this session. One per
+/// world, so tests never see each other's.
+/// </summary>
+public sealed class GameSession
+{
+    public int g_TotalLevel;
+    public int g_CurrentLevel;
+    public int g_AlreadyDB = -1;
+
+    /// <summary>Heroes marked bought in memory by <see cref="DataPlayerCharacter.SetAlreadyBuy"/>.</summary>
+    public readonly HashSet<HeroName> boughtHeroes = new();
+
+    /// <summary>The session of the current world.</summary>
+    public static GameSession Current => World.Require().Services.Get<GameSession>();
+}

@@ -1,0 +1,73 @@
+using Vorn.Game.Content;
+
+namespace Vorn.Game.Tests.Content;
+
+public class ContentLintTests
+{
+    private static string Report(IEnumerable<ContentProblem> problems) => string.Join("\n", problems);
+
+    [Fact]
+    public void TheShippedContentPassesTheLint()
+    {
+        var problems = ContentLint.Run(ContentFile.DataDirectory, ContentCopy.GameSource());
+        Assert.True(problems.Count == 0, "Content problems:\n" + Report(problems));
+    }
+
+    [Fact]
+    public void BreakingAnEventNameAPoolKindAndADataFieldFailsWithAllThreeNamed()
+    {
+        using var copy = new ContentCopy();
+        copy.Replace("anim/Guard.controller.json", "\"Function\": \"Fire\"", "\"Function\": \"Fier\"");
+        copy.Replace("pools.json", "\"thorSkill1\"", "\"SpiderBullet\"");
+        copy.Replace("hero_skins.json", "\"price\"", "\"prize\"");
+
+        var problems = ContentLint.Run(copy.Dir, ContentCopy.GameSource());
+        string report = Report(problems);
+
+        Assert.Contains(problems, p => p.File == "anim/Guard.controller.json" && p.Problem.Contains("'Fier'") && p.Problem.Contains("prefab Guard"));
+        Assert.Contains(problems, p => p.File == "pools.json" && p.Problem.Contains("SpiderBullet has no prefab"));
+        // The lightning strike's code still asks for a pool that is no longer stocked.
+        Assert.Contains(problems, p => p.Field == "thorSkill1" && p.Problem.Contains("does not stock"));
+        Assert.Contains(problems, p => p.File == "hero_skins.json" && p.Field == "prize");
+        Assert.True(problems.Count >= 4, report);
+    }
+
+    public static TheoryData<string, Action<ContentCopy>, string, string> SingleBreaks => new()
+    {
+        { "unclaimed file", c => c.Write("anim/notes.txt", "draft"), "anim/notes.txt", "claimed by no kind" },
+        { "state missing", c => c.Replace("anim/Guard.controller.json", "{ \"Name\": \"ShootDown\", \"Transitions\"", "{ \"Name\": \"ShootLow\", \"Transitions\""),
+            "anim/Guard.controller.json", "ShootDown" },
+        { "parameter missing", c => c.Replace("anim/Guard.controller.json", "{ \"Name\": \"GroundTarget\", \"Type\": \"Bool\" }", "{ \"Name\": \"Low\", \"Type\": \"Bool\" }"),
+            "anim/Guard.controller.json", "GroundTarget" },
+        { "rig animation missing", c => c.Replace("anim/TrainingDummy.rig.json", "\"Name\": \"Rise\"", "\"Name\": \"GetUp\""),
+            "anim/TrainingDummy.rig.json", "'Rise'" },
+        { "enum as a number", c => c.Replace("pools.json", "\"DamageTxt\"", "1"), "pools.json", "tag" },
+        { "pool kind twice", c => c.Replace("pools.json", "\"BloodFx\"", "\"DamageTxt\""), "pools.json", "already stocked" },
+        { "rig file gone", c => File.Delete(c.PathOf("anim/Guard.rig.json")), "anim/Guard.rig.json", "is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SingleBreaks))]
+    public void EachKindOfBreakIsNamedWithItsFile(string what, Action<ContentCopy> breakIt, string file, string fragment)
+    {
+        using var copy = new ContentCopy();
+        breakIt(copy);
+        var problems = ContentLint.Run(copy.Dir);
+        Assert.True(problems.Exists(p => p.File == file && (p.Problem.Contains(fragment) || p.Entry.Contains(fragment) || p.Field.Contains(fragment))),
+            $"{what}: expected a problem in {file} naming '{fragment}', got:\n{Report(problems)}");
+    }
+
+    [Fact]
+    public void EveryProblemOfAFileIsCollectedBeforeLoadingFails()
+    {
+        using var copy = new ContentCopy();
+        copy.Replace("stage_rewards.json", "\"goldCost\": ", "\"goldCost\": -");
+        copy.Replace("hero_details.json", "\"heroName\": \"Thunderforge\"", "\"heroName\": \"ShadowBlade\"");
+
+        var e = Assert.Throws<ContentException>(() => ContentCatalog.Load(copy.Dir));
+        Assert.Contains(e.Problems, p => p.File == "stage_rewards.json" && p.Field == "goldCost");
+        Assert.Contains(e.Problems, p => p.File == "hero_details.json" && p.Field == "heroName");
+        Assert.Contains("stage_rewards.json", e.Message);
+        Assert.Contains("hero_details.json", e.Message);
+    }
+}
