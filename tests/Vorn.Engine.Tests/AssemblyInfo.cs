@@ -1,2 +1,3 @@
-// Each test builds its own world; the world is per thread, but game singletons are not, so run serially.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own world (the world is per thread, and the game's singletons and session state
+// live in the world's services), so tests run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -12,16 +12,21 @@ namespace Vorn.Game.Audio;
 /// demand in the current scene, so it goes with the scene and the next scene's manager makes a new one.
 /// Effects overlap on their source rather than cutting each other off.
 /// </summary>
-public class SoundManager : Behaviour
+public class SoundManager : SceneSingleton<SoundManager>
 {
     /// <summary>Music volume while sound is on.</summary>
     public const float BgVolume = 0.3f;
     public const string BgObjectName = "bg sound";
     public const string OneShotObjectName = "one shoot sound";
 
-    private static SoundManager? _instance;
-    private static AudioSource? _bgAudioSource;
-    private static AudioSource? _oneShotAudioSource;
+    // The two shared sources of the world; they outlive a manager that removed itself.
+    private sealed class Sources
+    {
+        public AudioSource? bg;
+        public AudioSource? oneShot;
+    }
+
+    private static Sources? WorldSources => World.Current?.Services.Get<Sources>();
 
     /// <summary>Clip of each identifier; the first entry of an identifier wins.</summary>
     public SoundAudioClip[] SoundAudioClipArray = Array.Empty<SoundAudioClip>();
@@ -32,23 +37,19 @@ public class SoundManager : Behaviour
     public bool isMute;
 
     /// <summary>The registered manager; null when none, or when its scene has been unloaded.</summary>
-    public static SoundManager? Instance => Live(_instance);
+    public static SoundManager? Instance => Live(Registered);
 
     /// <summary>The music source, while its object exists.</summary>
-    public static AudioSource? bgAudioSource => Live(_bgAudioSource);
+    public static AudioSource? bgAudioSource => Live(WorldSources?.bg);
 
     /// <summary>The effects source, while its object exists.</summary>
-    public static AudioSource? oneShotAudioSource => Live(_oneShotAudioSource);
+    public static AudioSource? oneShotAudioSource => Live(WorldSources?.oneShot);
 
     public override void Awake()
     {
-        var registered = Instance;
-        if (registered != null && registered != this)
-        {
-            Destroy(this);
-            return;
-        }
-        _instance = this;
+        // A registered manager of an unloaded scene no longer counts: this one takes its place.
+        if (Instance == null) SetRegistered(this);
+        else Register();
     }
 
     public override void Start()
@@ -68,7 +69,7 @@ public class SoundManager : Behaviour
         if (source == null)
         {
             source = new GameObject(OneShotObjectName).AddComponent<AudioSource>();
-            _oneShotAudioSource = source;
+            GameObject.World.Services.Get<Sources>().oneShot = source;
         }
         // The scale is a fraction of the source's volume; anything outside 0..1 (or not a number) is held in range.
         float scale = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
@@ -84,7 +85,7 @@ public class SoundManager : Behaviour
             source = new GameObject(BgObjectName).AddComponent<AudioSource>();
             source.Loop = true;
             source.Volume = BgVolume;
-            _bgAudioSource = source;
+            GameObject.World.Services.Get<Sources>().bg = source;
         }
         source.Clip = GetAudioClip(soundName);
         source.Play();

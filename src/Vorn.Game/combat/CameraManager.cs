@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Combat;
 
@@ -7,39 +8,17 @@ namespace Vorn.Game.Combat;
 /// The scene's camera switch: the normal follow view during play and the finishing view once a stage is won.
 /// Showing and hiding the virtual cameras' objects is the switch; the camera rig blends between them.
 /// </summary>
-public class CameraManager : Behaviour
+public class CameraManager : SceneSingleton<CameraManager>
 {
-    private static CameraManager? instance;
-
     public VirtualCamera? normalCameraVitual;
     public VirtualCamera? finishCameraVitual;
 
-    /// <summary>The running scene's camera manager, or null.</summary>
-    public static CameraManager? Instance
-    {
-        get => instance != null && instance.GameObject.World == World.Current ? instance : null;
-        private set => instance = value;
-    }
-
-    public override void Awake()
-    {
-        var current = Instance;
-        if (current != null && current != this)
-        {
-            Destroy(this);
-            return;
-        }
-        Instance = this;
-    }
+    /// <summary>The running scene's camera manager, or null. The first one stays; a later one removes itself.</summary>
+    public static CameraManager? Instance => Registered;
 
     public void ChangeFinishCamera()
     {
         if (normalCameraVitual != null) normalCameraVitual.GameObject.SetActive(false);
         if (finishCameraVitual != null) finishCameraVitual.GameObject.SetActive(true);
-    }
-
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 }

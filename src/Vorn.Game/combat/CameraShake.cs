@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Combat;
 
@@ -10,24 +11,18 @@ namespace Vorn.Game.Combat;
 /// would otherwise each put back the position they found, and the later one would record (and finally restore)
 /// a jittered spot.
 /// </summary>
-public class CameraShake : Behaviour
+public class CameraShake : SceneSingleton<CameraShake>
 {
-    private static CameraShake? current;
-
     private Coroutine? running;
     private bool shaking;
     private Vector3 recorded;
 
     /// <summary>The running scene's shaker, or null.</summary>
-    public static CameraShake? instance
-    {
-        get => current != null && current.GameObject.World == World.Current ? current : null;
-        private set => current = value;
-    }
+    public static CameraShake? instance => Registered;
+
+    protected override DuplicateRule Duplicates => DuplicateRule.NewestWins;
 
     public bool IsShaking => shaking;
-
-    public override void Awake() => instance = this;
 
     public void ShakeCamera(float duration, float magitude) => Begin(duration, magitude);
 
@@ -81,9 +76,4 @@ public class CameraShake : Behaviour
 
     // Switching the object off ends its routines; it must not stay where the last jitter left it.
     public override void OnDisable() => StopShake();
-
-    public override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
 }

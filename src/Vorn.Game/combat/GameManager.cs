@@ -1,31 +1,21 @@
 using Vorn.Engine;
 using Vorn.Engine.Feedback;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Combat;
 
 /// <summary>The scene's screen-shake on request.</summary>
-public class GameManager : Behaviour
+public class GameManager : SceneSingleton<GameManager>
 {
-    private static GameManager? current;
-
     public FeedbackPlayer? cameraShake;
 
-    /// <summary>The running scene's game manager, or null.</summary>
-    public static GameManager? instance
-    {
-        get => current != null && current.GameObject.World == World.Current ? current : null;
-        private set => current = value;
-    }
+    /// <summary>The running scene's game manager, or null; the newest one to wake.</summary>
+    public static GameManager? instance => Registered;
 
-    public override void Awake() => instance = this;
+    protected override DuplicateRule Duplicates => DuplicateRule.NewestWins;
 
     public void CameraShake()
     {
         if (cameraShake != null) cameraShake.PlayFeedbacks();
-    }
-
-    public override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 }

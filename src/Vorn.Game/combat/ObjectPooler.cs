@@ -12,10 +12,8 @@ namespace Vorn.Game.Combat;
 /// A kind listed twice in <see cref="pools"/> logs one error naming the kind and only its first entry is
 /// used; an entry without a prefab logs one error and is left out.
 /// </summary>
-public class ObjectPooler : Behaviour
+public class ObjectPooler : SceneSingleton<ObjectPooler>
 {
-    private static ObjectPooler? _instance;
-
     /// <summary>Write diagnostic lines to the log.</summary>
     public bool isDebug;
     /// <summary>When false the pooler (and its copies) survives scene loads.</summary>
@@ -43,24 +41,28 @@ public class ObjectPooler : Behaviour
         remove => resetHandlers.Remove(value);
     }
 
-    /// <summary>The pooler of the running scene; when there is none, an empty one named "ObjectPooler" is created.</summary>
+    /// <summary>
+    /// The pooler of the running scene (the newest to wake); when there is none, an empty one named
+    /// "ObjectPooler" is created.
+    /// </summary>
     public static ObjectPooler Instance
     {
         get
         {
-            if (_instance == null || _instance.GameObject.World != World.Current)
-            {
-                var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
-                // Inside a scene build the new component wakes later; it is the instance from now on.
-                _instance = pooler;
-            }
-            return _instance;
+            var registered = Registered;
+            if (registered != null) return registered;
+            var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+            // Inside a scene build the new component wakes later; it is the instance from now on.
+            SetRegistered(pooler);
+            return pooler;
         }
     }
 
+    protected override DuplicateRule Duplicates => DuplicateRule.NewestWins;
+
     public override void Awake()
     {
-        _instance = this;
+        Register();
         if (!shouldDestroyOnLoad) DontDestroyOnLoad(GameObject);
 
         parents.Clear();
@@ -221,10 +223,5 @@ public class ObjectPooler : Behaviour
             discardHandlers[pooled] = handler;
         }
         return handler;
-    }
-
-    public override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 }

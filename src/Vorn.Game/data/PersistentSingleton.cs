@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Data;
 
@@ -6,50 +7,39 @@ namespace Vorn.Game.Data;
 /// Base of the components that exist once and survive scene changes. Asking for <see cref="Instance"/>
 /// never yields nothing: it finds one in the loaded scenes or makes one on a new object. A second copy
 /// that wakes up later (say, placed in another scene) destroys its own object and leaves the first.
-/// The recorded instance belongs to the world it was made in, so a new world (each test has its own)
-/// starts without one.
+/// The instance is kept per world, so a new world (each test has its own) starts without one.
 /// </summary>
-public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>, new()
+public abstract class PersistentSingleton<T> : SceneSingleton<T> where T : PersistentSingleton<T>, new()
 {
-    [ThreadStatic] private static T? instance;
-
     public static T Instance
     {
         get
         {
-            if (!IsRecorded(instance))
+            var registered = Registered;
+            if (registered != null) return registered;
+            var found = FindObjectOfType<T>();
+            if (found != null)
             {
-                instance = FindObjectOfType<T>();
-                if (!IsRecorded(instance))
-                {
-                    var go = new GameObject(typeof(T).Name);
-                    instance = go.AddComponent<T>();
-                }
+                SetRegistered(found);
+                return found;
             }
-            return instance!;
+            var made = new GameObject(typeof(T).Name).AddComponent<T>();
+            SetRegistered(made);
+            return made;
         }
     }
-
-    private static bool IsRecorded(T? candidate) =>
-        candidate != null && candidate.GameObject.World == World.Current;
 
     /// <summary>Marks the object to survive loads; a duplicate destroys its object instead.</summary>
     public override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        if (IsRecorded(instance) && instance != this)
-        {
-            // Disabled so that its Start never runs in the frame before the object goes.
-            Enabled = false;
-            Destroy(GameObject);
-            return;
-        }
-        instance = (T)this;
+        Register();
     }
 
-    public override void OnDestroy()
+    protected override void OnDuplicate()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        // Disabled so that its Start never runs in the frame before the object goes.
+        Enabled = false;
+        Destroy(GameObject);
     }
 }

@@ -21,10 +21,16 @@ public sealed class EventLog : Behaviour
     public void Boom() => throw new InvalidOperationException("boom");
 }
 
-/// <summary>Writes down enter/update/exit with the state's short name and the layer.</summary>
+/// <summary>Writes down enter/update/exit with the state's short name and the layer, in the current world's journal.</summary>
 public sealed class StateProbe : StateMachineBehaviour
 {
-    public static readonly List<string> Journal = new();
+    private sealed class Entries
+    {
+        public readonly List<string> List = new();
+    }
+
+    /// <summary>The journal of the current world, so tests running side by side keep their own.</summary>
+    public static List<string> Journal => World.Require().Services.Get<Entries>().List;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
         Journal.Add($"enter {Name(stateInfo)}/{layerIndex}");

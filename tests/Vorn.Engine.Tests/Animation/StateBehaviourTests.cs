@@ -16,7 +16,6 @@ public class StateBehaviourTests
                 .State("Idle", s => s.Clip(1f, loop: true).Behaviour<StateProbe>().To("Attack", t => t.If("Attack").Duration(blend)))
                 .State("Attack", s => s.Clip(1f, loop: true).Behaviour<StateProbe>()))
             .Build();
-        StateProbe.Journal.Clear();
         using var host = Host();
         var (a, _) = Spawn(c);
         host.Step(0.125f);
@@ -70,7 +69,6 @@ public class StateBehaviourTests
             .Layer("Base Layer", l => l.State("Idle", s => s.Clip(1f, loop: true)))
             .Layer("Upper", l => l.State("Wave", s => s.Clip(1f, loop: true).Behaviour<StateProbe>()))
             .Build();
-        StateProbe.Journal.Clear();
         using var host = Host();
         Spawn(c);
         host.StepFrames(2);
@@ -106,7 +104,6 @@ public class StateBehaviourTests
         }
         """;
         var factory = new StateBehaviourFactory().Register("probe", () => new StateProbe());
-        StateProbe.Journal.Clear();
         using var host = Host();
         Spawn(AnimatorController.FromJson(json, "named.json", factory));
         host.Step();

@@ -205,7 +205,6 @@ public class TransitionTests
                 .State("Die", s => s.Clip(1f).Behaviour<StateProbe>())
                 .AnyState("Die", t => t.If("Die").CanTransitionToSelf(canTransitionToSelf)))
             .Build();
-        StateProbe.Journal.Clear();
         using var host = Host();
         var (a, _) = Spawn(c);
         a.SetBool("Die", true);

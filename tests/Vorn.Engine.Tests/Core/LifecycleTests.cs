@@ -9,7 +9,7 @@ public class LifecycleTests
     {
         public readonly List<string> Calls = new();
         public string Id = "";
-        public static List<string>? Shared;
+        public List<string>? Shared;
 
         private void Note(string s)
         {
@@ -41,25 +41,20 @@ public class LifecycleTests
     public void SceneBuildWakesEverythingBeforeAnyStart()
     {
         using var host = new HeadlessHost();
-        Recorder.Shared = new List<string>();
-        try
+        var shared = new List<string>();
+        host.LoadScene("s", _ =>
         {
-            host.LoadScene("s", _ =>
-            {
-                var a = new GameObject("a").AddComponent<Recorder>();
-                a.Id = "a";
-                var b = new GameObject("b").AddComponent<Recorder>();
-                b.Id = "b";
-                Assert.Empty(Recorder.Shared);
-            });
-            host.Step(0.001f);
-            Assert.Equal(new[] { "a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "a:Start", "b:Start", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate" },
-                Recorder.Shared);
-        }
-        finally
-        {
-            Recorder.Shared = null;
-        }
+            var a = new GameObject("a").AddComponent<Recorder>();
+            a.Id = "a";
+            a.Shared = shared;
+            var b = new GameObject("b").AddComponent<Recorder>();
+            b.Id = "b";
+            b.Shared = shared;
+            Assert.Empty(shared);
+        });
+        host.Step(0.001f);
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "a:Start", "b:Start", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate" },
+            shared);
     }
 
     [Fact]
