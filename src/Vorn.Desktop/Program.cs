@@ -16,6 +16,9 @@ if (cmd.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// One game per data folder: a second copy leaves before it touches anything there.
+using var folderLock = Launch.TakeDataFolder(cmd, out int? refused);
+if (refused != null) return refused.Value;
 try
 {
     return cmd.Headless ? HeadlessRun.Run(cmd) : DesktopHost.Run(cmd);

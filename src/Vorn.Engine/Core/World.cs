@@ -105,7 +105,7 @@ public sealed partial class World : IDisposable
 
     internal void OnSceneUnloading(Scene scene)
     {
-        Profile.SaveIfDirty();
+        Profile.SaveIfDirty(force: true);
         EachSystem(scene, static (s, sc) => s.OnSceneUnloading(sc));
     }
 
@@ -120,7 +120,7 @@ public sealed partial class World : IDisposable
         try
         {
             App.NotifyQuitting();
-            Profile.SaveIfDirty();
+            Profile.SaveIfDirty(force: true);
             for (int i = 0; i < LoadedSceneCount; i++)
                 foreach (var go in LoadedScene(i).RootObjects.ToArray())
                     DestroyNow(go);

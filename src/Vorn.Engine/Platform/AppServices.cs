@@ -89,7 +89,7 @@ public sealed class AppServices
         quittingSent = true;
         try { Quitting?.Invoke(); }
         catch (Exception e) { Log.Error(e.ToString()); }
-        World.Current?.Profile.SaveIfDirty();
+        World.Current?.Profile.SaveIfDirty(force: true);
     }
 
     public void Vibrate() => Log.Info("Vibrate: this device has no vibration.");
@@ -107,6 +107,6 @@ public sealed class AppServices
         IsPaused = paused;
         try { PauseChanged?.Invoke(paused); }
         catch (Exception e) { Log.Error(e.ToString()); }
-        if (paused) World.Current?.Profile.SaveIfDirty();
+        if (paused) World.Current?.Profile.SaveIfDirty(force: true);
     }
 }

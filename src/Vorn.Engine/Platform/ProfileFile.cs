@@ -48,17 +48,42 @@ public sealed class ProfileFile
         IsDirty = true;
     }
 
-    public void SaveIfDirty()
+    /// <summary>
+    /// Saves when there are changes, unless a save failed a moment ago: then it waits out a back-off
+    /// (doubling from <see cref="FirstRetryDelayMs"/> up to <see cref="MaxRetryDelayMs"/>) instead of
+    /// rewriting and flushing every frame. Pass <paramref name="force"/> at scene changes and quit.
+    /// </summary>
+    public void SaveIfDirty(bool force = false)
     {
-        if (IsDirty) Save();
+        if (!IsDirty) return;
+        if (!force && failedSaves > 0 && Clock() < nextRetryAt) return;
+        Save();
     }
 
-    /// <summary>Writes the file now. A failure is logged and the values stay dirty, so the next save retries.</summary>
+    /// <summary>First wait after a failed save, in milliseconds of real time.</summary>
+    public const long FirstRetryDelayMs = 5000;
+
+    public const long MaxRetryDelayMs = 60000;
+
+    /// <summary>Largest profile read; anything bigger is treated as damaged.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private int failedSaves;
+    private long nextRetryAt;
+
+    /// <summary>Real-time clock in milliseconds for the back-off (tests set another).</summary>
+    internal Func<long> Clock { get; set; } = static () => Environment.TickCount64;
+
+    /// <summary>Why progress cannot be saved right now, or null when the last save worked.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Writes the file now. A failure is logged and the values stay dirty, so a later save retries.</summary>
     public bool Save()
     {
         if (Path == null) { IsDirty = false; return true; }
         if (readOnlyBecauseUnreadable)
         {
+            SaveProblem = $"{Path} could not be read, so it is not overwritten";
             if (!writeFailedLogged)
             {
                 Log.Error($"Profile {Path} is not overwritten because it could not be read; progress is kept in memory only.");
@@ -66,24 +91,22 @@ public sealed class ProfileFile
             }
             return false;
         }
-        string tmp = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             var bytes = Serialize();
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke();
-            File.Move(tmp, Path, overwrite: true);
+            SafeFile.WriteReplacing(Path, fs => fs.Write(bytes), BeforeRename);
             IsDirty = false;
             writeFailedLogged = false;
+            failedSaves = 0;
+            SaveProblem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            failedSaves++;
+            long delay = Math.Min(MaxRetryDelayMs, FirstRetryDelayMs << Math.Min(failedSaves - 1, 10));
+            nextRetryAt = Clock() + delay;
+            SaveProblem = e.Message;
             if (!writeFailedLogged)
             {
                 Log.Error($"Profile could not be saved to {Path}: {e.Message}. Progress is kept in memory and saved when possible.");
@@ -109,48 +132,65 @@ public sealed class ProfileFile
 
     private void Load(string path)
     {
-        string tmp = path + ".tmp";
-        if (File.Exists(tmp))
+        // Writes that never reached their rename; the main file is the last good one.
+        SafeFile.TryDelete(path + ".tmp");
+        SafeFile.DeleteStaleTemps(path);
+        var kind = SafeFile.KindOf(path, out long length);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
         {
-            // A write that never reached its rename; the main file is the last good one.
-            try { File.Delete(tmp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
-        if (!File.Exists(path)) return;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Profile {path} cannot be read: {e.Message}. The game starts from defaults and will not overwrite it.");
-            readOnlyBecauseUnreadable = true;
+            // A pipe would block the read for ever and a folder cannot be read; neither holds progress,
+            // so saving may replace them (a folder makes saves fail, and they back off).
+            Log.Error($"Profile {path} is not a regular file; the game starts from defaults.");
             return;
         }
-        try
+        byte[]? bytes = null;
+        string? damage = null;
+        if (length > MaxFileBytes)
         {
-            Parse(bytes);
+            damage = $"it is {length} bytes, more than a profile can be";
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        else
         {
-            values.Clear();
-            string aside = AsidePath(path);
             try
             {
-                File.Move(path, aside);
-                Log.Error($"Profile {path} is damaged ({e.Message}); it was moved to {aside} and the game starts from defaults.");
+                bytes = File.ReadAllBytes(path);
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Profile {path} is damaged ({e.Message}) and could not be moved aside ({moveError.Message}); the game starts from defaults and will not overwrite it.");
+                Log.Error($"Profile {path} cannot be read: {e.Message}. The game starts from defaults and will not overwrite it.");
                 readOnlyBecauseUnreadable = true;
+                return;
             }
+            try
+            {
+                Parse(bytes);
+            }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+            {
+                damage = e.Message;
+            }
+        }
+        if (damage == null) return;
+        values.Clear();
+        try
+        {
+            string aside = SafeFile.MoveAside(path);
+            Log.Error($"Profile {path} is damaged ({damage}); it was moved to {aside} and the game starts from defaults.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Profile {path} is damaged ({damage}) and could not be moved aside ({moveError.Message}); the game starts from defaults and will not overwrite it.");
+            readOnlyBecauseUnreadable = true;
         }
     }
 
     private void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // Editors on some systems save UTF-8 with a byte-order mark; it is not part of the JSON.
+        ReadOnlyMemory<byte> json = bytes;
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) json = json[3..];
+        using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new FormatException("the top level is not an object");
         foreach (var p in doc.RootElement.EnumerateObject())
@@ -159,13 +199,5 @@ public sealed class ProfileFile
                 throw new FormatException($"the value of '{p.Name}' is not a 32-bit integer");
             values[p.Name] = v;
         }
-    }
-
-    private static string AsidePath(string path)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string candidate = $"{path}.corrupt-{stamp}";
-        for (int i = 1; File.Exists(candidate); i++) candidate = $"{path}.corrupt-{stamp}-{i}";
-        return candidate;
     }
 }

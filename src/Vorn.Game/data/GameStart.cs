@@ -10,7 +10,7 @@ namespace Vorn.Game.Data;
 /// The start-up scene's component: makes sure the user database exists, migrates it when it was built
 /// for another version, counts the day of play, and leaves for the lobby. Start-up always reaches the
 /// lobby: a user database that cannot be made, opened or read is logged once and the game goes on
-/// without it, and the player's file is never deleted.
+/// without it. The player's file is never deleted: a damaged one is moved aside and made afresh.
 /// </summary>
 public class GameStart : Behaviour
 {
@@ -20,16 +20,20 @@ public class GameStart : Behaviour
     /// <summary>Error logged whenever creating or migrating the user database fails.</summary>
     public const string MigrateFailedMessage = "CAN NOT MIGRATE DB, PLEASE CHECK AGAIN!";
 
-    /// <summary>A new user database is written here first and then renamed over the old one.</summary>
-    internal const string TempSuffix = ".tmp";
-
     /// <summary>The user info read during start-up; zero and empty until then.</summary>
     public UserInfo userInfo = new(0, "", "", 0);
 
     /// <summary>The local clock (tests set another).</summary>
     internal Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
+    /// <summary>Test hook: runs just before the migrated copy replaces the user database.</summary>
+    internal Action? BeforeUserDatabaseReplaced { get; set; }
+
     private bool errorLogged;
+
+    // The user database is there but could not be read (locked, unreadable): its day count must not be
+    // overwritten with a value that was never read.
+    private bool userInfoUnread;
 
     public override void Awake()
     {
@@ -58,7 +62,8 @@ public class GameStart : Behaviour
 
     /// <summary>
     /// Copies the shipped database to the user path when there is no user database yet, and returns
-    /// that path. A shipped file that cannot be read leaves no user file behind.
+    /// that path. The shipped file is checked first, so a damaged one is never copied; then no user
+    /// file is made and the error is logged.
     /// </summary>
     public string MakeDBUser()
     {
@@ -70,107 +75,165 @@ public class GameStart : Behaviour
         // The streaming-assets folder is a plain folder on the desktop, so the package read is a file read.
         string filePath = ShippedPath;
         Log.Info("filePath: " + filePath);
-        byte[]? data = ReadShipped(filePath);
-        if (data != null && data.Length > 0)
-            WriteReplacing(userPath, stream => stream.Write(data));
+        if (!TemplateIsSound(filePath, null))
+            return userPath;
+        SafeFile.WriteReplacing(userPath, stream =>
+        {
+            using var source = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            source.CopyTo(stream);
+        });
         return userPath;
     }
 
-    private static byte[]? ReadShipped(string path)
+    /// <summary>Checks the shipped file before it is copied; <paramref name="failMessage"/> (or a description) is the error logged.</summary>
+    private bool TemplateIsSound(string path, string? failMessage)
     {
-        try
+        var state = SqliteFile.Check(path, SqlController.SchemaTables, out string detail);
+        switch (state)
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Like a failed package read: no file; the day count reports the missing database.
-            Log.Info("Could not read " + path + ": " + e.Message);
-            return null;
+            case DatabaseState.Sound:
+                return true;
+            case DatabaseState.Unusable when failMessage == null && !Path.Exists(path):
+                // Like a failed package read: no file; the day count reports the missing database.
+                Log.Info("Could not read " + path + ": " + detail);
+                return false;
+            default:
+                string description = "The shipped database " + path + " cannot be used (" + detail + "); it is not copied.";
+                LogError(failMessage ?? description, "checking the shipped database", null);
+                if (failMessage != null) Log.Info(description);
+                return false;
         }
     }
 
-    /// <summary>Creates the user database on the first start, or migrates it to this version's shipped database.</summary>
+    /// <summary>
+    /// Creates the user database on the first start, or migrates it to this version's shipped database.
+    /// A user database that is damaged is moved aside and made afresh; one that another program has
+    /// locked is left alone for this run.
+    /// </summary>
     public void CheckUpdateDB()
     {
         string userPath = UserPath;
         string shippedPath = ShippedPath;
-        string step = "making the user database " + userPath;
+        string step = "checking the user database " + userPath;
+        string? privateCopy = null;
         try
         {
+            // Copies that never reached their rename (only this copy of the game uses the folder).
+            SafeFile.DeleteStaleTemps(userPath);
+            if (File.Exists(userPath) && !UserDatabaseUsable(userPath))
+                return;
             if (!File.Exists(userPath))
             {
+                step = "making the user database " + userPath;
                 MakeDBUser();
                 return;
             }
 
             step = "reading the user database " + userPath;
-            userInfo = SaveData.GetUserInfo();
+            try
+            {
+                userInfo = SaveData.GetUserInfo();
+            }
+            catch
+            {
+                userInfoUnread = true;
+                throw;
+            }
             if (userInfo.DBVersion == Application.Version)
                 return;
 
-            // The player's values go into the shipped file, which then replaces the user file.
-            step = "writing the player's values into the shipped database " + shippedPath;
-            SaveData.MigrateMoney();
-            SaveData.MigrateLevel();
-            SaveData.MigrateSkin();
-            SaveData.MigrateDaily();
-            SaveData.MigrateUserInfo();
-
-            step = "copying the shipped database over the user database " + userPath;
-            WriteReplacing(userPath, stream =>
+            // The player's values are merged into a private copy of the template in the data folder,
+            // which then replaces the user file; the shipped file is only ever read.
+            step = "checking the shipped database " + shippedPath;
+            if (!TemplateIsSound(shippedPath, MigrateFailedMessage))
+                return;
+            step = "copying the shipped database into the data folder";
+            privateCopy = SafeFile.CreateTemp(userPath, out var copy);
+            using (copy)
             {
                 using var source = new FileStream(shippedPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-                source.CopyTo(stream);
-            });
+                source.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+
+            step = "writing the player's values into the new database " + privateCopy;
+            var sql = SqlController.Instance;
+            sql.MigrationPath = privateCopy;
+            try
+            {
+                SaveData.MigrateMoney();
+                SaveData.MigrateLevel();
+                SaveData.MigrateSkin();
+                SaveData.MigrateDaily();
+                SaveData.MigrateUserInfo();
+            }
+            finally
+            {
+                sql.MigrationPath = null;
+            }
+
+            step = "replacing the user database " + userPath;
+            FlushToDisk(privateCopy);
+            BeforeUserDatabaseReplaced?.Invoke();
+            File.Move(privateCopy, userPath, overwrite: true);
+            privateCopy = null;
+            SafeFile.FlushFolderOf(userPath);
         }
         catch (Exception e)
         {
             LogError(MigrateFailedMessage, step, e);
         }
+        finally
+        {
+            if (privateCopy != null)
+            {
+                SafeFile.TryDelete(privateCopy);
+                SafeFile.TryDelete(privateCopy + "-journal");
+            }
+        }
+    }
+
+    private static void FlushToDisk(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>
-    /// Writes a whole new file next to <paramref name="path"/>, flushes it to disk and renames it over
-    /// the old one, so the old file stays intact until the new one is complete.
+    /// False when this run must leave the user database alone. A damaged file is moved aside (so the
+    /// next lines make a fresh copy) and true is returned.
     /// </summary>
-    private static void WriteReplacing(string path, Action<FileStream> write)
+    private bool UserDatabaseUsable(string userPath)
     {
-        PersistentData.CreateDirectory(path);
-        string temp = path + TempSuffix;
-        try
+        var state = SqliteFile.Check(userPath, SqlController.SchemaTables, out string detail);
+        switch (state)
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info("Could not remove the temporary file " + path + ": " + e.Message);
+            case DatabaseState.Sound:
+                return true;
+            case DatabaseState.Damaged:
+                string aside = SafeFile.MoveAside(userPath);
+                LogError("The user database " + userPath + " is damaged (" + detail + "); it was moved to " + aside +
+                         " and a fresh copy of the shipped database is made.", "checking the user database", null);
+                return true;
+            default:
+                userInfoUnread = true;
+                LogError("The user database " + userPath + " cannot be used now (" + detail +
+                         "); it is left as it is and the game goes on without it.", "checking the user database", null);
+                return false;
         }
     }
 
     /// <summary>
     /// Advances the day count by the calendar days since the last start and stores today's date.
+    /// When the stored count could not be read, nothing is written over it.
     /// </summary>
     public void UpdateLoginTime()
     {
+        if (userInfoUnread)
+        {
+            Log.Info("The day count is left as it is: the user database could not be read.");
+            return;
+        }
         DateTime today = LocalNow().Date;
         string todayText = today.ToString(LoginDatePattern, CultureInfo.InvariantCulture);
         try
@@ -210,14 +273,15 @@ public class GameStart : Behaviour
     /// One error line per start-up, followed by what failed; a later failure that follows from the
     /// first is logged as information only.
     /// </summary>
-    private void LogError(string message, string step, Exception e)
+    private void LogError(string message, string step, Exception? e)
     {
         if (errorLogged)
             Log.Info(message);
         else
             Log.Error(message);
         errorLogged = true;
-        Log.Info("Failed while " + step + ": " + e.GetType().Name + ": " + e.Message);
+        if (e != null)
+            Log.Info("Failed while " + step + ": " + e.GetType().Name + ": " + e.Message);
     }
 
     public void OnApplicationQuit() => Log.Info("Quit game");

@@ -44,6 +44,21 @@ public class SqlController : PersistentSingleton<SqlController>
 
     private const string UriPrefix = "URI=file:";
 
+    /// <summary>The nine tables of the schema, in creation order.</summary>
+    internal static readonly string[] SchemaTables =
+    {
+        Table_Money, Table_Level, Table_Skin, Table_GeneralSetting, Table_UserInfo,
+        Table_Daily, Table_Gacha, Table_Item, Table_IAP,
+    };
+
+    /// <summary>
+    /// Where the migration statements write: the shipped database, unless start-up points them at its
+    /// private copy of it in the data folder (the shipped file itself must stay a clean template).
+    /// </summary>
+    internal string? MigrationPath { get; set; }
+
+    private string MigrationTarget => MigrationPath ?? SetDBPath(false);
+
     /// <summary>Created with the controller; nothing in the game fires it.</summary>
     public Action? evt_CheckDone;
 
@@ -328,7 +343,7 @@ public class SqlController : PersistentSingleton<SqlController>
 
     /// <summary>Carries the day count and login date over; ID, version and wheel spins stay the shipped ones.</summary>
     public void MigrateUserInfo(UserInfoEntity p_UserInfo) =>
-        NonExcuteCMD("UPDATE UserInfo SET LoginTimes = @LoginTimes, Time = @Time", false,
+        SqliteFile.Execute(MigrationTarget, "UPDATE UserInfo SET LoginTimes = @LoginTimes, Time = @Time",
             new { p_UserInfo.LoginTimes, p_UserInfo.Time });
 
     // ---- purchase list ----
@@ -367,13 +382,13 @@ public class SqlController : PersistentSingleton<SqlController>
 
     private static int Flag(bool value) => value ? 1 : 0;
 
-    /// <summary>Runs one update per row on the shipped database, in list order, on one connection.</summary>
+    /// <summary>Runs one update per row on the migration target, in list order, on one connection.</summary>
     private void UpdateShippedRows<TRow>(string update, List<TRow> rows, Func<TRow, object> parameters)
     {
         var statements = new List<SqlStatement>(rows.Count);
         foreach (var row in rows)
             statements.Add(new SqlStatement(update, parameters(row)));
-        NonExcuteCMD(statements, false);
+        SqliteFile.ExecuteAll(MigrationTarget, statements);
     }
 
     /// <summary>Waits, checking once per frame, until the user database exists, then fires the event once.</summary>

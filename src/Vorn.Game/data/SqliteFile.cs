@@ -1,5 +1,7 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using Vorn.Engine.Platform;
 
 namespace Vorn.Game.Data;
 
@@ -7,9 +9,15 @@ namespace Vorn.Game.Data;
 /// Opens one connection per call and closes it before returning. Files are opened read-write and never
 /// created here, so a missing database is an error rather than a new empty file. Pooling is off so the
 /// file is really closed afterwards and can be replaced or deleted at once.
+/// A file locked by another program fails within about a second instead of the library's 30 s, and
+/// every connection runs in SQLite's defensive mode with an untrusted schema, so a tampered file cannot
+/// run work of its own (triggers or views calling functions) when the game reads it.
 /// </summary>
 internal static class SqliteFile
 {
+    /// <summary>How long one SQLite call waits for another program's lock.</summary>
+    public const int BusyTimeoutMs = 250;
+
     public static SqliteConnection Open(string path, bool create = false)
     {
         var builder = new SqliteConnectionStringBuilder
@@ -17,11 +25,14 @@ internal static class SqliteFile
             DataSource = path,
             Mode = create ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite,
             Pooling = false,
+            // Whole seconds only; the library retries a locked statement until this runs out.
+            DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
+            Harden(connection.Handle!);
         }
         catch
         {
@@ -55,5 +66,75 @@ internal static class SqliteFile
         using var connection = Open(path);
         using var reader = connection.ExecuteReader(sql, parameters);
         return RowMapper<T>.ReadAll(reader);
+    }
+
+    private static void Harden(sqlite3 db)
+    {
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
+        raw.sqlite3_db_config(db, raw.SQLITE_DBCONFIG_DEFENSIVE, 1, out _);
+        raw.sqlite3_db_config(db, raw.SQLITE_DBCONFIG_TRUSTED_SCHEMA, 0, out _);
+    }
+
+    /// <summary>
+    /// Looks at a database before the game copies or relies on it: SQLite's quick check and the tables
+    /// of the schema. Waits at most <see cref="BusyTimeoutMs"/> for another program's lock; never writes.
+    /// </summary>
+    public static DatabaseState Check(string path, IReadOnlyList<string> tables, out string detail)
+    {
+        switch (SafeFile.KindOf(path, out _))
+        {
+            case FileKind.Missing: detail = "there is no file"; return DatabaseState.Unusable;
+            case FileKind.Regular: break;
+            default: detail = "it is not a regular file"; return DatabaseState.Unusable;
+        }
+        int rc = raw.sqlite3_open_v2(path, out sqlite3 db, raw.SQLITE_OPEN_READONLY, null);
+        try
+        {
+            if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
+            Harden(db);
+            var found = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            string? problem = null;
+            rc = ReadRows(db, "PRAGMA quick_check", row => problem ??= row == "ok" ? null : row);
+            if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
+            if (problem != null) { detail = "SQLite's check found: " + problem; return DatabaseState.Damaged; }
+            rc = ReadRows(db, "SELECT name FROM sqlite_master WHERE type = 'table'", row => found.Add(row));
+            if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
+            foreach (var table in tables)
+            {
+                if (found.Contains(table)) continue;
+                detail = "it has no table " + table;
+                return DatabaseState.Damaged;
+            }
+            detail = "";
+            return DatabaseState.Sound;
+        }
+        finally
+        {
+            db.Dispose();
+        }
+    }
+
+    private static int ReadRows(sqlite3 db, string sql, Action<string> row)
+    {
+        int rc = raw.sqlite3_prepare_v2(db, sql, out sqlite3_stmt statement);
+        using (statement)
+        {
+            if (rc != raw.SQLITE_OK) return rc;
+            while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+                row(raw.sqlite3_column_text(statement, 0).utf8_to_string() ?? "");
+            return rc == raw.SQLITE_DONE ? raw.SQLITE_OK : rc;
+        }
+    }
+
+    private static DatabaseState Failed(sqlite3 db, int rc, out string detail)
+    {
+        string message = db == null || db.IsInvalid ? raw.sqlite3_errstr(rc).utf8_to_string() : raw.sqlite3_errmsg(db).utf8_to_string();
+        detail = message + " (SQLite error " + rc + ")";
+        return (rc & 0xFF) switch
+        {
+            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => DatabaseState.Busy,
+            raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT => DatabaseState.Damaged,
+            _ => DatabaseState.Unusable,
+        };
     }
 }

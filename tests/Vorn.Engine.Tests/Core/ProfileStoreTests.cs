@@ -72,8 +72,106 @@ public sealed class ProfileStoreTests : IDisposable
         using (Host())
         {
             Assert.Equal(100, ProfileStore.GetInt("CurrentCoin"));
-            Assert.False(File.Exists(FilePath + ".tmp"));
         }
+        Assert.Equal(new[] { ProfileFile.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkReadsNormally()
+    {
+        File.WriteAllBytes(FilePath, new byte[] { 0xEF, 0xBB, 0xBF }.Concat("{\"CurrentCoin\": 42}"u8.ToArray()).ToArray());
+        using var host = Host();
+        Assert.Equal(42, ProfileStore.GetInt("CurrentCoin"));
+        Assert.Empty(host.Log.Errors);
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void AFileLargerThanTheCapIsTreatedAsDamaged()
+    {
+        using (var fs = File.Create(FilePath)) fs.SetLength(ProfileFile.MaxFileBytes + 1);
+        using var host = Host();
+        Assert.Contains(host.Log.Errors, e => e.Contains("damaged"));
+        Assert.Single(Directory.GetFiles(dir, ProfileFile.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void APipeOrAFolderAtTheProfilePathIsRefusedAtOnceWithoutBlocking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", FilePath)) mk.WaitForExit();
+        var load = Task.Run(() =>
+        {
+            using var host = Host();
+            return host.Log.Errors.ToArray();
+        });
+        Assert.True(load.Wait(TimeSpan.FromSeconds(5)), "loading the profile blocked on a pipe");
+        Assert.Contains(load.Result, e => e.Contains("not a regular file"));
+
+        File.Delete(FilePath);
+        Directory.CreateDirectory(FilePath);
+        using var again = Host();
+        Assert.Contains(again.Log.Errors, e => e.Contains("not a regular file"));
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Fact]
+    public void ASaveThatKeepsFailingBacksOffInsteadOfRetryingEveryFrameAndLeavesNoTemporaryFile()
+    {
+        using var host = Host();
+        var profile = host.World.Profile;
+        long now = 1000;
+        profile.Clock = () => now;
+        int attempts = 0;
+        profile.BeforeRename = () => { attempts++; throw new IOException("disk full"); };
+
+        ProfileStore.SetInt("k", 1);
+        host.StepFrames(60);
+        Assert.Equal(1, attempts);
+        Assert.NotNull(profile.SaveProblem);
+        Assert.Single(host.Log.Errors);
+
+        now += ProfileFile.FirstRetryDelayMs;
+        host.StepFrames(60);
+        Assert.Equal(2, attempts);
+
+        // The next wait is longer; a scene change or quit still tries at once.
+        now += ProfileFile.FirstRetryDelayMs;
+        host.StepFrames(60);
+        Assert.Equal(2, attempts);
+        profile.SaveIfDirty(force: true);
+        Assert.Equal(3, attempts);
+        Assert.Empty(Directory.GetFiles(dir));
+
+        profile.BeforeRename = null;
+        now += ProfileFile.MaxRetryDelayMs;
+        host.Step();
+        Assert.Null(profile.SaveProblem);
+        Assert.False(profile.IsDirty);
+        Assert.Equal(new[] { ProfileFile.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void TemporaryFilesAreNewEachTimeAndNeverFollowALinkLeftInTheirPlace()
+    {
+        string target = Path.Combine(dir, "elsewhere");
+        File.WriteAllText(target, "keep me");
+        var names = new HashSet<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            string temp = SafeFile.CreateTemp(FilePath, out var stream);
+            stream.Dispose();
+            Assert.True(names.Add(temp));
+            File.Delete(temp);
+            // A link planted at a name already used is never written through.
+            File.CreateSymbolicLink(temp, target);
+        }
+        using (var host = Host())
+        {
+            ProfileStore.SetInt("k", 2);
+            host.Step();
+        }
+        Assert.Equal("keep me", File.ReadAllText(target));
     }
 
     [Fact]

@@ -18,11 +18,12 @@ internal sealed class DbWorld : IDisposable
     public string StreamingDir { get; }
     public HeadlessHost Host { get; }
 
-    public DbWorld(string version = AppVersion, string? dataDir = null)
+    /// <summary>A given <paramref name="dataDir"/> or <paramref name="streamingDir"/> is shared, not owned.</summary>
+    public DbWorld(string version = AppVersion, string? dataDir = null, string? streamingDir = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "vorn-db-test-" + Guid.NewGuid().ToString("N"));
         DataDir = dataDir ?? Path.Combine(Root, "data");
-        StreamingDir = Path.Combine(Root, "StreamingAssets");
+        StreamingDir = streamingDir ?? Path.Combine(Root, "StreamingAssets");
         Directory.CreateDirectory(Root);
         if (dataDir == null) Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(StreamingDir);
@@ -86,6 +87,8 @@ internal sealed class DbWorld : IDisposable
         }
         return rows;
     }
+
+    public static SqliteConnection OpenConnection(string path) => Open(path);
 
     private static SqliteConnection Open(string path)
     {

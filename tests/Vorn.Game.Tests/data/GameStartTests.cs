@@ -12,12 +12,13 @@ public class GameStartTests
     private const string TodayText = "03/04/2025";
 
     /// <summary>Runs the start-up scene until it has left for another scene; returns that scene's name.</summary>
-    private static string Start(DbWorld w, DateTime? now = null)
+    private static string Start(DbWorld w, DateTime? now = null, Action? beforeReplace = null)
     {
         GameSetup.Configure(w.Host.World);
         w.Host.LoadScene(SceneCatalog.StartupScene);
         var start = EngineObject.FindObjectOfType<GameStart>()!;
         start.LocalNow = () => now ?? Today;
+        start.BeforeUserDatabaseReplaced = beforeReplace;
         Assert.True(w.Host.RunUntil(() => SceneManager.GetActiveScene().Name != SceneCatalog.StartupScene, 2f),
             "start-up never left the start-up scene");
         return SceneManager.GetActiveScene().Name;
@@ -164,12 +165,12 @@ public class GameStartTests
     }
 
     [Fact]
-    public void When_the_shipped_database_cannot_be_written_the_user_database_is_kept_and_the_lobby_loads()
+    public void When_the_shipped_database_cannot_be_used_the_user_database_is_kept_and_the_lobby_loads()
     {
         using var w = new DbWorld();
         OldUserDatabase(w);
         SetUser(w, 4, TodayText, "1.0.0");
-        // Where the shipped file cannot be opened by SQLite (inside a package), the first migration step fails.
+        // Where the shipped file cannot be opened by SQLite (inside a package), nothing is migrated.
         File.Delete(w.ShippedPath);
         Directory.CreateDirectory(w.ShippedPath);
         Returning(w);
@@ -183,40 +184,150 @@ public class GameStartTests
     }
 
     [Fact]
-    public void A_failed_copy_during_migration_keeps_the_players_database()
+    public void A_failed_copy_during_migration_keeps_the_players_database_and_leaves_no_temporary_file()
     {
         using var w = new DbWorld();
         OldUserDatabase(w);
         Returning(w);
-        // Something in the way of the new copy: the temporary file cannot be created.
-        Directory.CreateDirectory(w.UserPath + ".tmp");
 
-        Assert.Equal("Lobby", Start(w));
+        Assert.Equal("Lobby", Start(w, beforeReplace: () => throw new IOException("disk full")));
 
         Assert.Equal(new[] { GameStart.MigrateFailedMessage }, w.Errors());
         Assert.True(File.Exists(w.UserPath));
         AssertOldProgressKept(w);
         Assert.Equal("1.0.0", DbWorld.Scalar(w.UserPath, "SELECT DBVersion FROM UserInfo"));
         Assert.Equal(5L, DbWorld.Scalar(w.UserPath, "SELECT LoginTimes FROM UserInfo")); // the day still counts
+        Assert.Equal(new[] { "GameData_User" }, DataFiles(w));
+    }
+
+    /// <summary>The names in the data folder, sorted.</summary>
+    private static string[] DataFiles(DbWorld w) =>
+        Directory.GetFileSystemEntries(w.DataDir).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
+
+    [Fact]
+    public void A_version_change_leaves_the_shipped_database_byte_identical_and_a_new_player_starts_from_it_clean()
+    {
+        using var w = new DbWorld();
+        OldUserDatabase(w);
+        byte[] template = File.ReadAllBytes(w.ShippedPath);
+        Returning(w);
+
+        Assert.Equal("Lobby", Start(w));
+        AssertOldProgressKept(w);
+        Assert.Equal(template, File.ReadAllBytes(w.ShippedPath));
+        Assert.Equal(new[] { "GameData_User" }, DataFiles(w));
+
+        // Another player on the same install: a fresh data folder, the same shipped file.
+        using var other = new DbWorld(streamingDir: w.StreamingDir);
+        Assert.Equal("1", Start(other));
+        Assert.Empty(other.Errors());
+        Assert.Equal(new[] { 0L, 0L }, DbWorld.Rows(other.UserPath, "SELECT Value FROM Money ORDER BY Type").Select(r => (long)r[0]!));
+        Assert.Equal(new[] { new object?[] { "Marlo", 1L, 1L }, new object?[] { "Pelk", 0L, 0L } },
+            DbWorld.Rows(other.UserPath, "SELECT ID, IsUnLock, IsEquipped FROM Skin ORDER BY rowid"));
+        Assert.Equal(0L, DbWorld.Scalar(other.UserPath, "SELECT COUNT(*) FROM Level WHERE Stars > 0"));
+        Assert.Equal(0L, DbWorld.Scalar(other.UserPath, "SELECT COUNT(*) FROM DailyReward WHERE IsEarned = 1"));
+        Assert.Equal(template, File.ReadAllBytes(w.ShippedPath));
+    }
+
+    [Fact]
+    public void A_read_only_shipped_database_still_migrates()
+    {
+        using var w = new DbWorld();
+        OldUserDatabase(w);
+        File.SetAttributes(w.ShippedPath, FileAttributes.ReadOnly);
+        Returning(w);
+
+        Assert.Equal("Lobby", Start(w));
+
+        Assert.Empty(w.Errors());
+        AssertOldProgressKept(w);
+        Assert.Equal(DbWorld.AppVersion, DbWorld.Scalar(w.UserPath, "SELECT DBVersion FROM UserInfo"));
+        File.SetAttributes(w.ShippedPath, FileAttributes.Normal);
+    }
+
+    [Fact]
+    public void A_user_database_locked_by_another_program_delays_start_up_briefly_and_keeps_its_day_count()
+    {
+        using var w = new DbWorld();
+        w.CreateBoth();
+        SetUser(w, 6, "03/01/2025", "1.0.0");
+        Returning(w);
+        using var holder = DbWorld.OpenConnection(w.UserPath);
+        using (var begin = holder.CreateCommand()) { begin.CommandText = "BEGIN EXCLUSIVE"; begin.ExecuteNonQuery(); }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal("Lobby", Start(w));
+        clock.Stop();
+
+        Assert.True(clock.ElapsedMilliseconds < 1000, $"start-up took {clock.ElapsedMilliseconds} ms");
+        var error = Assert.Single(w.Errors());
+        Assert.Contains("cannot be used now", error);
+        using (var end = holder.CreateCommand()) { end.CommandText = "ROLLBACK"; end.ExecuteNonQuery(); }
+        Assert.Equal((6L, "03/01/2025"), Login(w));
+        Assert.Equal("1.0.0", DbWorld.Scalar(w.UserPath, "SELECT DBVersion FROM UserInfo"));
     }
 
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
-    public void A_broken_user_database_is_logged_once_left_as_it_is_and_the_lobby_loads(string kind)
+    [InlineData("no Skin table")]
+    public void A_damaged_user_database_is_moved_aside_and_made_afresh_so_every_later_start_works(string kind)
     {
         using var w = new DbWorld();
         OldUserDatabase(w);
-        byte[] broken = kind == "garbage"
-            ? System.Text.Encoding.ASCII.GetBytes(new string('x', 5000))
-            : File.ReadAllBytes(w.UserPath)[..1000];
-        File.WriteAllBytes(w.UserPath, broken);
+        if (kind == "no Skin table")
+        {
+            DbWorld.Exec(w.UserPath, "DROP TABLE Skin");
+        }
+        else
+        {
+            byte[] broken = kind == "garbage"
+                ? System.Text.Encoding.ASCII.GetBytes(new string('x', 5000))
+                : File.ReadAllBytes(w.UserPath)[..1000];
+            File.WriteAllBytes(w.UserPath, broken);
+        }
+        byte[] damaged = File.ReadAllBytes(w.UserPath);
         Returning(w);
 
         Assert.Equal("Lobby", Start(w));
 
-        Assert.Single(w.Errors());
-        Assert.Equal(broken, File.ReadAllBytes(w.UserPath));
+        var error = Assert.Single(w.Errors());
+        Assert.Contains("is damaged", error);
+        var aside = Assert.Single(Directory.GetFiles(w.DataDir, "GameData_User.corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal((1L, TodayText), Login(w));
+
+        // The next start finds a sound database and says nothing.
+        using var next = new DbWorld(dataDir: w.DataDir, streamingDir: w.StreamingDir);
+        Returning(next);
+        Assert.Equal("Lobby", Start(next));
+        Assert.Empty(next.Errors());
+        Assert.Single(Directory.GetFiles(w.DataDir, "GameData_User.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("no UserInfo table")]
+    public void A_damaged_shipped_database_is_never_copied_and_the_start_after_it_is_repaired_works(string kind)
+    {
+        using var w = new DbWorld();
+        w.CreateShipped();
+        byte[] good = File.ReadAllBytes(w.ShippedPath);
+        if (kind == "garbage") File.WriteAllText(w.ShippedPath, new string('x', 5000));
+        else DbWorld.Exec(w.ShippedPath, "DROP TABLE UserInfo");
+
+        Assert.Equal("1", Start(w));
+
+        var error = Assert.Single(w.Errors());
+        Assert.Contains("shipped database", error);
+        Assert.False(File.Exists(w.UserPath));
+
+        File.WriteAllBytes(w.ShippedPath, good);
+        using var next = new DbWorld(dataDir: w.DataDir, streamingDir: w.StreamingDir);
+        Returning(next);
+        Assert.Equal("Lobby", Start(next));
+        Assert.Empty(next.Errors());
+        Assert.Equal((1L, TodayText), Login(next));
     }
 
     [Fact]
