@@ -7,17 +7,23 @@ public sealed class Coroutine
 {
     internal enum WaitKind { NextFrame, Seconds, Realtime, Until, While, Fixed, EndOfFrame, Routine }
 
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    // The routine itself, and the routines it yielded into, innermost on top. The nested stack is only
+    // taken (from the scheduler's pool) when a routine yields another, and goes back when it ends.
+    internal IEnumerator? Root;
+    internal Stack<IEnumerator>? Nested;
     internal WaitKind Kind;
     internal double ResumeAt;
     internal Func<bool>? Condition;
     internal Coroutine? WaitingFor;
     internal int YieldFrame;
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    private readonly RoutineScheduler scheduler;
+
+    internal Coroutine(RoutineScheduler scheduler, Behaviour owner, IEnumerator routine)
     {
+        this.scheduler = scheduler;
         Owner = owner;
-        Stack.Push(routine);
+        Root = routine;
     }
 
     public Behaviour Owner { get; }
@@ -29,7 +35,13 @@ public sealed class Coroutine
         if (IsDone) return;
         IsDone = true;
         Owner.RunningRoutines--;
-        Stack.Clear();
+        Root = null;
+        if (Nested != null)
+        {
+            Nested.Clear();
+            scheduler.ReturnStack(Nested);
+            Nested = null;
+        }
         Condition = null;
         WaitingFor = null;
     }

@@ -10,7 +10,7 @@ internal sealed class InvokeScheduler
     {
         public Behaviour Target;
         public string Name;
-        public System.Reflection.MethodInfo Method;
+        public Action<object> Method;
         public double FireAt;
         public float Rate;
         public int AddedFrame;
@@ -24,8 +24,8 @@ internal sealed class InvokeScheduler
 
     public void Add(Behaviour target, string name, float delay, float rate)
     {
-        var m = MethodLookup.Find(target.GetType(), name, out var p);
-        if (m == null || p != MessageParameter.None)
+        var m = MethodLookup.FindAction(target.GetType(), name);
+        if (m == null)
         {
             Log.Error($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");
             return;
@@ -73,11 +73,11 @@ internal sealed class InvokeScheduler
             else Cancel(i);
             try
             {
-                e.Method.Invoke(e.Target, null);
+                e.Method(e.Target);
             }
-            catch (System.Reflection.TargetInvocationException ex)
+            catch (Exception ex)
             {
-                world.ReportException(ex.InnerException ?? ex);
+                world.ReportException(ex is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : ex);
             }
         }
         entries.RemoveAll(static e => e.Cancelled);

@@ -21,6 +21,27 @@ public static class MethodLookup
         return m;
     }
 
+    private static readonly ConcurrentDictionary<MethodInfo, Action<object>> actions = new();
+
+    /// <summary>The parameterless method <paramref name="name"/> as a cached call on any instance, or null:
+    /// delayed calls go through it so firing them costs no reflection.</summary>
+    internal static Action<object>? FindAction(Type type, string name)
+    {
+        var m = Find(type, name, out var p);
+        if (m == null || p != MessageParameter.None) return null;
+        return actions.GetOrAdd(m, static mi => (Action<object>)typeof(MethodLookup)
+            .GetMethod(nameof(OpenAction), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(mi.DeclaringType!)
+            .Invoke(null, new object[] { mi })!);
+    }
+
+    private static Action<object> OpenAction<T>(MethodInfo m) where T : class
+    {
+        if (m.ReturnType != typeof(void)) return target => m.Invoke(target, null);
+        var call = m.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
     private static (MethodInfo?, MessageParameter) Resolve(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

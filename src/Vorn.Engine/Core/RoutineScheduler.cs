@@ -7,6 +7,7 @@ internal sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Coroutine> running = new(256);
+    private readonly Stack<Stack<IEnumerator>> spareStacks = new();
 
     public RoutineScheduler(World world) => this.world = world;
 
@@ -14,12 +15,16 @@ internal sealed class RoutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = new Coroutine(this, owner, routine);
         owner.RunningRoutines++;
         running.Add(c);
         Advance(c);
         return c;
     }
+
+    internal Stack<IEnumerator> RentStack() => spareStacks.Count > 0 ? spareStacks.Pop() : new Stack<IEnumerator>(4);
+
+    internal void ReturnStack(Stack<IEnumerator> stack) => spareStacks.Push(stack);
 
     public void StopAll(Behaviour owner)
     {
@@ -92,7 +97,8 @@ internal sealed class RoutineScheduler
     {
         while (!c.IsDone)
         {
-            var top = c.Stack.Peek();
+            var nested = c.Nested;
+            var top = nested != null && nested.Count > 0 ? nested.Peek() : c.Root!;
             bool moved;
             try
             {
@@ -107,9 +113,9 @@ internal sealed class RoutineScheduler
             if (c.IsDone) return; // stopped from inside its own body
             if (!moved)
             {
-                c.Stack.Pop();
-                if (c.Stack.Count == 0) { c.Stop(); return; }
-                continue;
+                if (nested != null && nested.Count > 0) { nested.Pop(); continue; }
+                c.Stop();
+                return;
             }
             c.YieldFrame = world.Time.FrameCount;
             c.Condition = null;
@@ -146,8 +152,8 @@ internal sealed class RoutineScheduler
                     c.Kind = Coroutine.WaitKind.Routine;
                     c.WaitingFor = other;
                     return;
-                case IEnumerator nested:
-                    c.Stack.Push(nested);
+                case IEnumerator inner:
+                    (c.Nested ??= RentStack()).Push(inner);
                     continue;
                 default:
                     c.Kind = Coroutine.WaitKind.NextFrame;

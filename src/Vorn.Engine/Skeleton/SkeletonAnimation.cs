@@ -130,8 +130,9 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
         FlipX = InitialFlipX;
         Color = Color.White;
         FlashAmount = 0f;
-        ghosts = null;
-        ghostsFor = null;
+        // Ghost buffers stay for the same rig; they are only marked as not showing.
+        if (ghosts != null)
+            foreach (var g in ghosts) g.Live = false;
         ghostNext = 0;
         GhostTrail.GhostCount = 0;
         if (data == null)
@@ -144,11 +145,15 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
             return;
         }
         int ns = data.Slots.Count;
-        rig = new RigPose(data);
-        baseColor = new Color[ns];
-        baseVisible = new bool[ns];
+        // Pose buffers are kept per rig: pooled effects re-initialise on every show.
+        if (rig == null || !ReferenceEquals(rig.Rig, data))
+        {
+            rig = new RigPose(data);
+            baseColor = new Color[ns];
+            baseVisible = new bool[ns];
+            scratch = new PoseSnapshot(ns, data.TotalPoints);
+        }
         ResetSlots();
-        scratch = new PoseSnapshot(ns, data.TotalPoints);
         current = (name != null ? data.FindAnimation(name) : null) ?? data.DefaultAnimation;
         startingAnimation = current?.Name;
         loop = current?.Loop ?? true;
