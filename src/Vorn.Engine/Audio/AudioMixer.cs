@@ -116,6 +116,12 @@ public sealed class AudioMixer : WorldSystem
 
     internal void Start(AudioSource source, AudioClip clip, float scale, bool oneShot)
     {
+        if (audible) clip.Prepare();
+        if (clip.Failure != null && !clip.FailureLogged)
+        {
+            clip.FailureLogged = true;
+            World.Logger.Write(LogLevel.Error, $"Audio clip '{clip.Name}' could not be made: {clip.Failure.Message}");
+        }
         int slot = FreeSlot();
         if (slot < 0) return;
         ref var v = ref voices[slot];
@@ -214,8 +220,8 @@ public sealed class AudioMixer : WorldSystem
         var clip = v.Clip!;
         bool loop = !v.OneShot && source.Loop;
         float gain = source.Mute ? 0f : source.Volume * v.Scale * masterVolume;
-        var data = clip.Data;
-        int length = clip.Frames;
+        clip.Read(out var data, out int channels);
+        int length = data.Length / channels;
         int pos = v.Position;
         int done = 0;
 
@@ -229,7 +235,7 @@ public sealed class AudioMixer : WorldSystem
             int run = Math.Min(frames - done, length - pos);
             if (audible && gain != 0f)
             {
-                if (clip.Channels == 1)
+                if (channels == 1)
                 {
                     for (int k = 0; k < run; k++)
                     {

@@ -21,14 +21,23 @@ public static class GameSounds
     public static bool IsMusic(SoundName name) =>
         name is SoundName.BgInGame or SoundName.BgInGame2 or SoundName.BgBossInGame or SoundName.BgLobby;
 
-    /// <summary>The clip of <paramref name="name"/>, named after it ("click", "BgLobby", …).</summary>
+    /// <summary>The clip of <paramref name="name"/>, named after it ("click", "BgLobby", …), with its samples made.</summary>
     public static AudioClip Get(SoundName name)
+    {
+        var clip = Entry(name);
+        clip.WaitUntilReady();
+        return clip;
+    }
+
+    // Music takes far longer to synthesise than every effect together, so it is made off the main thread
+    // the first time an audible mixer plays it; a silent (headless) game never makes it.
+    private static AudioClip Entry(SoundName name)
     {
         int i = (int)name;
         if ((uint)i >= (uint)cache.Length) throw new ArgumentException($"There is no sound {(int)name}.");
         lock (gate)
         {
-            return cache[i] ??= Build(name);
+            return cache[i] ??= IsMusic(name) ? AudioClip.Deferred(name.ToString(), () => Build(name)) : Build(name);
         }
     }
 
@@ -37,7 +46,7 @@ public static class GameSounds
     {
         ArgumentNullException.ThrowIfNull(manager);
         var table = new SoundAudioClip[names.Length];
-        for (int i = 0; i < names.Length; i++) table[i] = new SoundAudioClip(names[i], Get(names[i]));
+        for (int i = 0; i < names.Length; i++) table[i] = new SoundAudioClip(names[i], Entry(names[i]));
         manager.SoundAudioClipArray = table;
     }
 
