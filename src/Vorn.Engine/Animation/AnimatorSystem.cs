@@ -7,6 +7,8 @@ namespace Vorn.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : WorldSystem
 {
+    public override int Order => SystemOrder.Animation;
+
     private Animator?[] items = new Animator?[64];
     private int count;
     private int walking;

@@ -10,6 +10,8 @@ namespace Vorn.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer : WorldSystem
 {
+    public override int Order => SystemOrder.Audio;
+
     public const int SampleRate = AudioClip.StandardSampleRate;
     public const int MaxVoices = 64;
     public const string AudioOffMessage = "Audio is off: no sound device was found.";

@@ -10,13 +10,20 @@ public sealed partial class World
     {
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var sys = new T { World = this };
-        systemsByType[typeof(T)] = sys;
         int i = 0;
-        while (i < systems.Count && systems[i].Order <= sys.Order) i++;
+        while (i < systems.Count && systems[i].Order < sys.Order) i++;
+        // Ties would run in the order of first use, which differs from scene to scene.
+        if (i < systems.Count && systems[i].Order == sys.Order)
+            throw new InvalidOperationException(
+                $"{typeof(T).Name} and {systems[i].GetType().Name} both declare system order {sys.Order}; give each its own place in SystemOrder.");
+        systemsByType[typeof(T)] = sys;
         systems.Insert(i, sys);
         sys.OnAttach();
         return sys;
     }
+
+    /// <summary>The systems in the order they run (see <see cref="SystemOrder"/>).</summary>
+    public IReadOnlyList<WorldSystem> Systems => systems;
 
     public T? FindSystem<T>() where T : WorldSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;

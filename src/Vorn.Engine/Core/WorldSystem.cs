@@ -8,8 +8,8 @@ public abstract class WorldSystem
 {
     public World World { get; internal set; } = null!;
 
-    /// <summary>Lower runs first within a phase.</summary>
-    public virtual int Order => 0;
+    /// <summary>Its place in <see cref="SystemOrder"/>: lower runs first within a frame point; no two systems share one.</summary>
+    public abstract int Order { get; }
 
     protected internal virtual void OnAttach() { }
 

@@ -4,6 +4,8 @@ namespace Vorn.Engine.Particles;
 /// frame's routines, so effects started in Update show up in the same frame.</summary>
 internal sealed class ParticleSystem2D : WorldSystem
 {
+    public override int Order => SystemOrder.Particles;
+
     private readonly List<ParticleEmitter> emitters = new();
 
     public void Add(ParticleEmitter e) => emitters.Add(e);

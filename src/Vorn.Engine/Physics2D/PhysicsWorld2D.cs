@@ -22,6 +22,8 @@ namespace Vorn.Engine.Physics2D;
 /// </summary>
 public sealed class PhysicsWorld2D : WorldSystem
 {
+    public override int Order => SystemOrder.Physics;
+
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     // Faces closer than this on the other axis do not block (a body resting on the ground slides freely).

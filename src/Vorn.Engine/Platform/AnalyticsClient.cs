@@ -9,6 +9,8 @@ namespace Vorn.Engine.Platform;
 /// </summary>
 public sealed class AnalyticsClient : WorldSystem
 {
+    public override int Order => SystemOrder.Analytics;
+
     public const string FileName = "analytics.jsonl";
 
     private readonly List<AnalyticsEvent> events = new();

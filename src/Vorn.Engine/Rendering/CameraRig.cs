@@ -6,6 +6,8 @@ namespace Vorn.Engine.Rendering;
 /// </summary>
 internal sealed class CameraRig : WorldSystem
 {
+    public override int Order => SystemOrder.Cameras;
+
     private readonly List<VirtualCamera> virtualCameras = new();
     private readonly List<CameraBrain> brains = new();
     private readonly List<CameraShaker> shakers = new();

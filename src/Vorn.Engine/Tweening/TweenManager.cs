@@ -10,6 +10,8 @@ namespace Vorn.Engine.Tweening;
 /// </summary>
 public sealed class TweenManager : WorldSystem
 {
+    public override int Order => SystemOrder.Tweens;
+
     private readonly List<Tween> tweens = new(256);
     private bool dirty;
     private float timeScale = 1f;

@@ -28,7 +28,7 @@ public sealed class FocusNavigator : WorldSystem
     public bool Enabled { get; set; } = true;
 
     // After the pointer router (Order −100) in the same phase.
-    public override int Order => -99;
+    public override int Order => SystemOrder.FocusNavigation;
 
     protected internal override void OnPhase(FramePhase phase)
     {

@@ -18,7 +18,7 @@ public sealed class UIEventSystem : WorldSystem
     private readonly List<Canvas> canvases = new();
     private Selectable? hovered, pressed, selected;
 
-    public override int Order => -100;
+    public override int Order => SystemOrder.PointerInput;
 
     public Vector2 ScreenSize { get; set; } = Canvas.ReferenceResolution;
 

@@ -73,7 +73,7 @@ public class SettingUI : Behaviour
         {
             int stored = ProfileStore.GetInt(GlobalVariable.SoundOnOff);
             soundOn = stored == 0;
-            SoundManager.Instance?.MuteSound(stored != 0);
+            if (SoundManager.Instance.IsAlive()) SoundManager.Instance.MuteSound(stored != 0);
             SetTxtSound(soundOn);
         }
         else
@@ -95,7 +95,7 @@ public class SettingUI : Behaviour
         bool wasOn = soundOn;
         soundOn = !soundOn;
         // Muting takes the old value: switching sound off mutes, switching it on unmutes.
-        SoundManager.Instance?.MuteSound(wasOn);
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance.MuteSound(wasOn);
         SetTxtSound(soundOn);
     }
 

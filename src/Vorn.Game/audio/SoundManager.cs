@@ -104,7 +104,7 @@ public class SoundManager : SceneSingleton<SoundManager>
     {
         if (!ProfileStore.HasKey(GlobalVariable.SoundOnOff)) return;
         bool muted = ProfileStore.GetInt(GlobalVariable.SoundOnOff) != 0;
-        Instance?.MuteSound(muted);
+        if (Instance.IsAlive()) Instance.MuteSound(muted);
     }
 
     /// <summary>The clip of the first entry for <paramref name="name"/>, or null (logged) when there is none.</summary>

@@ -50,7 +50,8 @@ public class GuardSummon : Behaviour
     {
         timeFire = fireRate;
         anim = GetComponent<Animator>();
-        player = GameObject.FindWithTag(GameTags.Player)?.Transform;
+        var hero = GameObject.FindWithTag(GameTags.Player);
+        player = hero.IsAlive() ? hero.Transform : null;
     }
 
     public override void Update()

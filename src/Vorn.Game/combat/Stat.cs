@@ -63,7 +63,7 @@ public class Stat : Behaviour
         HpBarScale(currenHP, maxHp);
         if (!isPlayer && currenHP > 0) ShowHPBarWhenHit();
         SpawnDamageEffect(Transform.Position, roll, nameVfx);
-        SoundManager.Instance?.PlaySound(isPlayer ? SoundName.playerHit : SoundName.swordHit, 1f);
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance.PlaySound(isPlayer ? SoundName.playerHit : SoundName.swordHit, 1f);
     }
 
     /// <summary>Adds hit points up to <see cref="maxHp"/>; a dead fighter stays dead. No number, no sound.</summary>
@@ -115,7 +115,8 @@ public class Stat : Behaviour
         pooler.GetFromPool(nameVfx, new Vector3(hitPos.X, hitPos.Y + 1f, hitPos.Z), turn);
 
         var txt = pooler.GetFromPool(ObjectPoolName.DamageTxt, new Vector3(hitPos.X, hitPos.Y + 2f, hitPos.Z), Quaternion.Identity);
-        if (txt != null) txt.GetComponent<DamagePopup>()?.Setup(damage, facing > 0f, DamgePopupType.Damage);
+        var popup = txt.IsAlive() ? txt.GetComponent<DamagePopup>() : null;
+        if (popup.IsAlive()) popup.Setup(damage, facing > 0f, DamgePopupType.Damage);
     }
 
     /// <summary>Tweens the bar's X scale to <paramref name="currenHP"/> / <paramref name="maxHP"/> over 0.3 s.</summary>

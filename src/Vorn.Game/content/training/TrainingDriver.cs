@@ -209,24 +209,24 @@ public class TrainingDriver : Behaviour
             pooler.GetFromPool(ObjectPoolName.thorSkill1, new Vector3(p.X, EffectAnimCombo.ThorStrikeY, 0f), Quaternion.Identity);
             f.TakeDamage(LightningDamage, false, ObjectPoolName.lightingHitFx);
         }
-        GameManager.instance?.CameraShake();
+        if (GameManager.instance.IsAlive()) GameManager.instance.CameraShake();
     }
 
     /// <summary>The first hero's whirling skill: the screen darkens and both fighters are cut.</summary>
     private void Skill()
     {
         Swing();
-        effects?.PlayVFXSkill1Player();
+        if (effects.IsAlive()) effects.PlayVFXSkill1Player();
         foreach (var f in fighters)
             if (f != null) f.TakeDamage(HitDamage * 2, true, ObjectPoolName.SwordHit);
-        GameManager.instance?.CameraShake();
+        if (GameManager.instance.IsAlive()) GameManager.instance.CameraShake();
     }
 
     private void Dash()
     {
         if (controller == null) return;
         controller.Dash(1f, null, dashDust);
-        trail?.PlayTrailEffect(TrailTime);
+        if (trail.IsAlive()) trail.PlayTrailEffect(TrailTime);
     }
 
     /// <summary>The training version of the fourth skill: the guard drops in above the hero, serves, and flies off.</summary>
@@ -251,7 +251,7 @@ public class TrainingDriver : Behaviour
             if (normalCamera != null) normalCamera.GameObject.SetActive(true);
             return;
         }
-        CameraManager.Instance?.ChangeFinishCamera();
+        if (CameraManager.Instance.IsAlive()) CameraManager.Instance.ChangeFinishCamera();
     }
 
     private void NextEffect()
