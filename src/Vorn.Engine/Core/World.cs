@@ -43,7 +43,15 @@ public sealed partial class World : IDisposable
         if (Options.LogToMemory) { MemoryLog = new MemoryLogSink(); Logger.AddSink(MemoryLog); }
         if (Options.LogToConsole) Logger.AddSink(new ConsoleLogSink());
         App = new AppServices(Options);
-        if (Options.LogToFile) { fileLog = new FileLogSink(Path.Combine(App.PersistentDataPath, "vorn.log")); Logger.AddSink(fileLog); }
+        if (Options.LogToFile)
+        {
+            fileLog = new FileLogSink(Path.Combine(App.PersistentDataPath, LogFileName));
+            Logger.AddSink(fileLog);
+            // Each run's lines start with what is needed to read them: which build, when, where, which seed.
+            Logger.Write(LogLevel.Info, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Started version {0} on {1:yyyy-MM-dd HH:mm:ss zzz}, data folder {2}, seed {3}",
+                App.Version, DateTimeOffset.Now, App.PersistentDataPath, Options.Seed));
+        }
         Scenes = new WorldScenes(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
@@ -63,6 +71,9 @@ public sealed partial class World : IDisposable
     }
 
     private readonly FileLogSink? fileLog;
+
+    /// <summary>The log file in the data folder.</summary>
+    public const string LogFileName = "vorn.log";
 
     /// <summary>The world of this thread, or null.</summary>
     public static World? Current => current;

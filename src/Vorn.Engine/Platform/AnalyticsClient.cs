@@ -5,13 +5,19 @@ namespace Vorn.Engine.Platform;
 /// <summary>
 /// The analytics client of a world. There is no outside service on the desktop: each event is kept in
 /// memory (tests read <see cref="Events"/>) and appended as one JSON line to "analytics.jsonl" in the
-/// data folder. Sending never waits for, or depends on, the dependency check.
+/// data folder. Sending never waits for, or depends on, the dependency check. Memory holds the latest
+/// <see cref="MaxEventsInMemory"/> events; past <see cref="MaxFileBytes"/> the file becomes
+/// "analytics.jsonl.1" (one previous file is kept) and a new one starts.
 /// </summary>
 public sealed class AnalyticsClient : WorldSystem
 {
     public override int Order => SystemOrder.Analytics;
 
     public const string FileName = "analytics.jsonl";
+
+    public const int MaxEventsInMemory = 1000;
+
+    public const long MaxFileBytes = 5 * 1024 * 1024;
 
     private readonly List<AnalyticsEvent> events = new();
     private readonly List<AnalyticsCheck> pending = new();
@@ -50,6 +56,7 @@ public sealed class AnalyticsClient : WorldSystem
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("An analytics event needs a name.");
         var e = new AnalyticsEvent(name, parameters.ToArray(), World.Time.GameTime);
+        if (events.Count >= MaxEventsInMemory) events.RemoveAt(0);
         events.Add(e);
         Append(e);
     }
@@ -63,8 +70,9 @@ public sealed class AnalyticsClient : WorldSystem
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            using (var w = new Utf8JsonWriter(stream))
+            SafeFile.RotateIfLarger(FilePath, MaxFileBytes);
+            using var line = new MemoryStream();
+            using (var w = new Utf8JsonWriter(line))
             {
                 w.WriteStartObject();
                 w.WriteString("event", e.Name);
@@ -74,7 +82,10 @@ public sealed class AnalyticsClient : WorldSystem
                 w.WriteEndObject();
                 w.WriteEndObject();
             }
-            stream.WriteByte((byte)'\n');
+            line.WriteByte((byte)'\n');
+            // One write per event, so a crash never leaves half a line.
+            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            stream.Write(line.GetBuffer(), 0, (int)line.Length);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -62,15 +62,15 @@ public sealed class AppServices
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Error($"Refused to open link '{url}': only http and https links are opened.");
+            Log.Error($"Refused to open link '{LogText.Escape(url)}': only http and https links are opened.");
             return false;
         }
         if (!opener.Open(uri, out var error))
         {
-            Log.Error($"Could not open link '{uri.AbsoluteUri}': {error}");
+            Log.Error($"Could not open link '{LogText.Escape(uri.AbsoluteUri)}': {LogText.Escape(error)}");
             return false;
         }
-        Log.Info($"Opened link {uri.AbsoluteUri}");
+        Log.Info($"Opened link {LogText.Escape(uri.AbsoluteUri)}");
         return true;
     }
 

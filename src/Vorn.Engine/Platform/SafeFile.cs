@@ -121,6 +121,21 @@ public static class SafeFile
         return aside;
     }
 
+    /// <summary>The one previous file a rotated file keeps: "path.1".</summary>
+    public static string PreviousPath(string path) => path + ".1";
+
+    /// <summary>
+    /// When <paramref name="path"/> has grown past <paramref name="capBytes"/>, it becomes the previous
+    /// file (replacing the older one) and writing starts afresh. True when it rotated.
+    /// </summary>
+    public static bool RotateIfLarger(string path, long capBytes)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length <= capBytes) return false;
+        File.Move(path, PreviousPath(path), overwrite: true);
+        return true;
+    }
+
     public static bool TryDelete(string path)
     {
         try

@@ -140,6 +140,17 @@ public class Stat : Behaviour
         if (HPObjTurnOffWhenDie != null) HPObjTurnOffWhenDie.SetActive(false);
     }
 
+    /// <summary>
+    /// Hiding the fighter stops the bar's countdown, which would leave the bar up for good and the
+    /// timer never ready again; so the fighter comes back with its bar hidden and its timer ready.
+    /// </summary>
+    public override void OnDisable()
+    {
+        if (isPlayer) return;
+        TurnOffHpBar();
+        if (timeTurnOffHpBar != null) timeTurnOffHpBar.ready = true;
+    }
+
     public override void OnDestroy()
     {
         var tweens = GameObject.World.FindSystem<TweenManager>();

@@ -8,8 +8,8 @@ namespace Vorn.Game.Data;
 /// <summary>
 /// Fills records from result rows: each column goes to the property of exactly the same name; a column
 /// without a property is skipped, a property without a column (or with a NULL) keeps its constructor
-/// value. A flag reads true only when the column holds 1 — a plain integer-to-bool conversion would
-/// also call 2 true.
+/// value — except a flag: it reads true only when the column holds 1, so NULL reads false (a level
+/// whose lock is NULL must not stay locked by the record's default, nor 2 count as true).
 /// </summary>
 internal static class RowMapper<T> where T : new()
 {
@@ -41,7 +41,11 @@ internal static class RowMapper<T> where T : new()
                 var property = targets[i];
                 if (property == null) continue;
                 object value = reader.GetValue(i);
-                if (value is DBNull) continue;
+                if (value is DBNull)
+                {
+                    if (property.PropertyType == typeof(bool)) property.SetValue(row, false);
+                    continue;
+                }
                 property.SetValue(row, Convert(value, property));
             }
             rows.Add(row);

@@ -47,4 +47,25 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("Player_Die", doc.RootElement.GetProperty("event").GetString());
         Assert.Equal("Map_3_1", doc.RootElement.GetProperty("params").GetProperty("Die_At_Map").GetString());
     }
+
+    [Fact]
+    public void MemoryKeepsTheLatestEventsAndTheFileIsRotatedAtItsCapKeepingOnePreviousFile()
+    {
+        using var host = new HeadlessHost(new WorldOptions { DataDirectory = dir });
+        var client = host.World.GetSystem<AnalyticsClient>();
+        string file = Path.Combine(dir, AnalyticsClient.FileName);
+        for (int i = 0; i < AnalyticsClient.MaxEventsInMemory + 5; i++) Analytics.LogEvent("e" + i);
+        Assert.Equal(AnalyticsClient.MaxEventsInMemory, client.Events.Count);
+        Assert.Equal("e5", client.Events[0].Name);
+
+        // Past the cap: the file becomes the previous one, once, and a new file begins.
+        using (var fs = new FileStream(file, FileMode.Append)) fs.SetLength(AnalyticsClient.MaxFileBytes + 1);
+        Analytics.LogEvent("after");
+        Assert.Equal(AnalyticsClient.MaxFileBytes + 1, new FileInfo(file + ".1").Length);
+        Assert.Single(File.ReadAllLines(file));
+        Analytics.LogEvent("again");
+        Assert.Equal(2, File.ReadAllLines(file).Length);
+        Assert.Equal(new[] { AnalyticsClient.FileName, AnalyticsClient.FileName + ".1" },
+            Directory.GetFiles(dir, "analytics*").Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal));
+    }
 }

@@ -22,6 +22,19 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void ARefusedLinkIsLoggedOnOneLineWithItsControlCharactersEscaped()
+    {
+        using var host = new HeadlessHost(new WorldOptions { PersistProfile = false });
+        Assert.False(Application.OpenURL("ftp://x\n2030-01-01 00:00:00.000 [info] Opened link https://evil\r\u0007"));
+        var line = Assert.Single(host.Log.Errors);
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\r', line);
+        Assert.DoesNotContain('\u0007', line);
+        Assert.Contains("ftp://x\\n2030-01-01", line);
+        Assert.Contains("\\r\\u0007", line);
+    }
+
+    [Fact]
     public void IdentifierAndFoldersComeFromTheOptions()
     {
         using var host = new HeadlessHost(new WorldOptions { DataDirectory = "/tmp/vorn-x", Version = "2.0.1", PersistProfile = false });

@@ -128,6 +128,30 @@ public class StatTests
     }
 
     [Fact]
+    public void AFighterHiddenWhileItsBarShowsComesBackWithTheBarHiddenAndTheNextHitTimesItAgain()
+    {
+        using var f = new CombatFixture();
+        var enemy = f.Fighter(maxHp: 500);
+        var bar = enemy.HPObjTurnOffWhenDie!;
+        enemy.TakeDamage(5, false, ObjectPoolName.BloodFx);
+        f.Host.RunFor(1f);
+        Assert.True(bar.ActiveSelf);
+
+        enemy.GameObject.SetActive(false);
+        f.Host.RunFor(5f);
+        enemy.GameObject.SetActive(true);
+        f.Host.Step();
+        Assert.False(bar.ActiveSelf);
+
+        enemy.TakeDamage(5, false, ObjectPoolName.BloodFx);
+        Assert.True(bar.ActiveSelf);
+        f.Host.RunFor(2.9f);
+        Assert.True(bar.ActiveSelf);
+        f.Host.RunFor(0.15f);
+        Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
     public void BarHidesThreeSecondsAfterTheFirstOfTwoHits()
     {
         using var f = new CombatFixture();

@@ -186,7 +186,8 @@ public class SqlControllerTests
     [InlineData(0, false)]
     [InlineData(2, false)]
     [InlineData(-1, false)]
-    public void A_flag_reads_true_only_when_the_column_holds_1(int stored, bool expected)
+    [InlineData(null, false)] // the records' own defaults (a level locked, vibration on) must not show through
+    public void A_flag_reads_true_only_when_the_column_holds_1(int? stored, bool expected)
     {
         using var w = new DbWorld();
         w.CreateShipped();
