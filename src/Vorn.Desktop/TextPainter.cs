@@ -7,7 +7,8 @@ namespace Vorn.Desktop;
 /// <summary>
 /// Draws and measures text in window pixels with the engine's <see cref="PixelFont"/>. The glyphs are
 /// put in a texture at start-up, one font pixel per texel, sampled with point filtering and drawn at a
-/// whole number of window pixels per font pixel, so text stays sharp at every size.
+/// whole number of window pixels per font pixel (see <see cref="WindowPixelsPerFontPixel"/>), so text
+/// stays sharp and evenly stroked at every window size.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -49,24 +50,32 @@ internal sealed class TextPainter
         loaded = false;
     }
 
+    /// <summary>
+    /// Window pixels per font pixel for text of <paramref name="fontSize"/> canvas pixels: the layout's
+    /// whole number of canvas pixels per font pixel times the view's scale, rounded to a whole number (halves
+    /// down, so text never outgrows its layout by more than a third) and never below one. Every font pixel
+    /// is then the same square of window pixels, so strokes stay even at sizes like 1366×768 and the
+    /// smallest text keeps every pixel at 960×540.
+    /// </summary>
+    public static float WindowPixelsPerFontPixel(float fontSize, float viewScale) =>
+        MathF.Max(1f, MathF.Ceiling(PixelFont.PixelScale(fontSize) * viewScale - 0.5f));
+
     /// <summary>Size in window pixels of the text's box (lines split at '\n') at <paramref name="fontSize"/> canvas pixels.</summary>
     public Vector2 Measure(string text, float fontSize, float viewScale)
     {
         var (w, h) = PixelFont.MeasureBlock(text, fontSize);
-        return new Vector2(w, h) * viewScale;
+        return new Vector2(w, h) * (WindowPixelsPerFontPixel(fontSize, viewScale) / PixelFont.PixelScale(fontSize));
     }
 
     /// <summary>
     /// Draws <paramref name="text"/> at <paramref name="fontSize"/> canvas pixels with its box placed so that
-    /// <paramref name="pivot"/> (0..1) sits on <paramref name="anchor"/> (window pixels). Glyphs keep the
-    /// whole number of canvas pixels per font pixel the engine laid them out with; the view's scale then
-    /// applies evenly, so at 1280×720 and its whole multiples every font pixel is a square of whole
-    /// window pixels, and at other sizes the text still lands exactly where the layout put it.
+    /// <paramref name="pivot"/> (0..1) sits on <paramref name="anchor"/> (window pixels). Where the view's
+    /// scale is not whole, the box is a little larger or smaller than the layout's, around the same pivot.
     /// </summary>
     public void Draw(string text, Vector2 anchor, Vector2 pivot, float fontSize, float viewScale, Color color, float outline, Color outlineColor)
     {
         if (!loaded || color.A == 0 || !(viewScale > 0)) return;
-        float px = PixelFont.PixelScale(fontSize) * viewScale;
+        float px = WindowPixelsPerFontPixel(fontSize, viewScale);
         var box = Measure(text, fontSize, viewScale);
         float left = MathF.Round(anchor.X - box.X * pivot.X);
         float top = MathF.Round(anchor.Y - box.Y * pivot.Y);
