@@ -178,7 +178,7 @@ public class SqlControllerTests
         Assert.Equal(defaults.Rate, s.Rate);
         Assert.Equal(defaults.MoreGameLinkAndroid, s.MoreGameLinkAndroid);
         Assert.Equal(defaults.MoreGameLinkIOS, s.MoreGameLinkIOS);
-        Assert.EndsWith("/store/apps/details?id=", defaults.AboutUs);
+        Assert.EndsWith("/store/apps/details?id=", defaults.Rate);
     }
 
     [Theory]

@@ -8,8 +8,10 @@ public class GeneralSettingEntity
 {
     public string MoreGameLinkAndroid { get; set; } = StoreLinks.AndroidDeveloperPage;
     public string MoreGameLinkIOS { get; set; } = StoreLinks.IOSDeveloperPage;
-    public string AboutUs { get; set; } = StoreLinks.AndroidAppDetails;
-    public string Rate { get; set; } = StoreLinks.WebSite;
+    // The rating button appends the application identifier, so the rating link is the store's
+    // app-details address; "about us" is the web site.
+    public string AboutUs { get; set; } = StoreLinks.WebSite;
+    public string Rate { get; set; } = StoreLinks.AndroidAppDetails;
     public string PolicyLink { get; set; } = StoreLinks.PrivacyPage;
     public float SoundVolume { get; set; } = 0.5f;
     public float MusicVolume { get; set; } = 0.5f;

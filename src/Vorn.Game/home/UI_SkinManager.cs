@@ -1,0 +1,46 @@
+using Vorn.Engine;
+
+namespace Vorn.Game.Home;
+
+/// <summary>The shop's action bar: one of "in use", "buy" and "equip" for the chosen card.</summary>
+public class UI_SkinManager : Behaviour
+{
+    public ShopController? m_Shop;
+    public ButtonCustom? btn_Equiped;
+    public ButtonCustom? btn_Buy;
+    public ButtonCustom? btn_Equip;
+    public SkinIdentify? Choose;
+
+    public override void Start()
+    {
+        btn_Buy?.OnClick.AddListener(BuySkin);
+        btn_Equip?.OnClick.AddListener(EquipSkin);
+    }
+
+    public void OnChoose(SkinIdentify card)
+    {
+        Choose?.UnselectSkin();
+        Choose = card;
+        var skin = card.GetSkin();
+        ResetButton(skin.IsEquipped ? btn_Equiped : skin.IsUnLock ? btn_Equip : btn_Buy);
+    }
+
+    public void BuySkin() => Choose?.BuySkin();
+
+    public void EquipSkin()
+    {
+        if (Choose == null) return;
+        Choose.EquipSkin();
+        ResetButton(btn_Equiped);
+    }
+
+    public void OnBuySkinSuccess() => ResetButton(btn_Equip);
+
+    public void ResetButton(ButtonCustom? btnActive)
+    {
+        btn_Equiped?.GameObject.SetActive(false);
+        btn_Buy?.GameObject.SetActive(false);
+        btn_Equip?.GameObject.SetActive(false);
+        btnActive?.GameObject.SetActive(true);
+    }
+}
