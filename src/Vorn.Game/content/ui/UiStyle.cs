@@ -33,6 +33,17 @@ public static class UiStyle
     public static readonly Color Focus = Color.FromHex("#FFFFFF");
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
 
+    // Home screens.
+    public static readonly Color HomeBackdrop = Color.FromHex("#1A2A4A");
+    public static readonly Color Card = Color.FromHex("#2E3A66");
+    public static readonly Color CardHighlight = Color.FromHex("#46589A");
+    public static readonly Color Locked = Color.FromHex("#0D1020");
+    public static readonly Color Cleared = Color.FromHex("#2F8F4E");
+    public static readonly Color StarLit = Color.FromHex("#FFC83D");
+    public static readonly Color StarDark = Color.FromHex("#3B4066");
+    public static readonly Color WheelA = Color.FromHex("#3A4F9C");
+    public static readonly Color WheelB = Color.FromHex("#5C3A9C");
+
     // Text sizes (the pixel font draws at multiples of 10 px).
     public const float TitleSize = 50;
     public const float HeadingSize = 30;
