@@ -40,6 +40,7 @@ internal sealed class RaylibRenderer
         Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(RenderList.ReferenceWidth * scale), (int)MathF.Ceiling(RenderList.ReferenceHeight * scale));
         Raylib.DrawRectangleV(offset, new Vector2(RenderList.ReferenceWidth, RenderList.ReferenceHeight) * scale, ToRay(renderList.Background));
         var verts = renderList.Vertices;
+        BeginShapes();
         foreach (ref readonly var item in renderList.ItemSpan)
         {
             var c = ToRay(item.Color);
@@ -50,7 +51,7 @@ internal sealed class RaylibRenderer
                     if (item.VertexCount < 3) break;
                     if (fan.Length < item.VertexCount) fan = new Vector2[item.VertexCount * 2];
                     for (int i = 0; i < item.VertexCount; i++) fan[i] = Map(item.Space, verts[item.VertexStart + i]);
-                    Raylib.DrawTriangleFan(fan, item.VertexCount, c);
+                    Fan(item.VertexCount, c);
                     break;
                 case RenderKind.Circle:
                     if (item.Thickness > 0)
@@ -58,20 +59,20 @@ internal sealed class RaylibRenderer
                         float outer = item.Radius * unit, inner = MathF.Max(0, (item.Radius - item.Thickness) * unit);
                         Raylib.DrawRing(Map(item.Space, item.A), inner, outer, 0, 360, 48, c);
                     }
-                    else Raylib.DrawCircleV(Map(item.Space, item.A), item.Radius * unit, c);
+                    else Disc(Map(item.Space, item.A), item.Radius * unit, c);
                     break;
                 case RenderKind.Capsule:
                 {
                     var a = Map(item.Space, item.A);
                     var b = Map(item.Space, item.B);
                     float r = item.Radius * unit;
-                    Raylib.DrawLineEx(a, b, r * 2f, c);
-                    Raylib.DrawCircleV(a, r, c);
-                    Raylib.DrawCircleV(b, r, c);
+                    Segment(a, b, r, c);
+                    Disc(a, r, c);
+                    Disc(b, r, c);
                     break;
                 }
                 case RenderKind.Line:
-                    Raylib.DrawLineEx(Map(item.Space, item.A), Map(item.Space, item.B), MathF.Max(1f, item.Thickness * unit), c);
+                    Segment(Map(item.Space, item.A), Map(item.Space, item.B), MathF.Max(1f, item.Thickness * unit) * 0.5f, c);
                     break;
                 case RenderKind.Rect:
                 {
@@ -80,7 +81,7 @@ internal sealed class RaylibRenderer
                     var p = Map(item.Space, corner);
                     var rect = new Rectangle(p.X, p.Y, item.Size.X * unit, item.Size.Y * unit);
                     if (item.Thickness > 0) Raylib.DrawRectangleLinesEx(rect, MathF.Max(1f, item.Thickness * unit), c);
-                    else Raylib.DrawRectangleRec(rect, c);
+                    else Box(rect.X, rect.Y, rect.Width, rect.Height, c);
                     break;
                 }
                 case RenderKind.Text:
@@ -89,7 +90,76 @@ internal sealed class RaylibRenderer
                     break;
             }
         }
+        EndShapes();
         Raylib.EndScissorMode();
+    }
+
+    // ---- shapes as quads of the shared atlas ----
+    // Rlgl merges consecutive quads of one texture into one draw call; the text painter draws its glyphs
+    // from the same texture, so shapes and labels in between do not break the batch.
+
+    private uint atlasId;
+    private Vector4 whiteUv, discUv;
+
+    private void BeginShapes()
+    {
+        var tex = text.Atlas;
+        atlasId = tex.Id;
+        whiteUv = Uv(text.White, tex);
+        discUv = Uv(text.Disc, tex);
+        // Fans and turned quads come in either winding.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void EndShapes()
+    {
+        Rlgl.SetTexture(0);
+        // Culling applies when the batch is drawn, so draw it before turning culling back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector4 Uv(Rectangle r, Texture2D tex) =>
+        new(r.X / tex.Width, r.Y / tex.Height, (r.X + r.Width) / tex.Width, (r.Y + r.Height) / tex.Height);
+
+    private void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, RColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(atlasId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.End();
+    }
+
+    private void Box(float x, float y, float w, float h, RColor c) =>
+        Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), whiteUv, c);
+
+    private void Disc(Vector2 center, float r, RColor c) =>
+        Quad(center + new Vector2(-r, -r), center + new Vector2(-r, r), center + new Vector2(r, r), center + new Vector2(r, -r), discUv, c);
+
+    /// <summary>A bar of half-width <paramref name="half"/> from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private void Segment(Vector2 a, Vector2 b, float half, RColor c)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (!(len > 0f)) return;
+        var n = new Vector2(-d.Y, d.X) * (half / len);
+        Quad(a - n, a + n, b + n, b - n, whiteUv, c);
+    }
+
+    /// <summary>The polygon in <see cref="fan"/> as a fan of triangles, each a quad with its last corner doubled.</summary>
+    private void Fan(int count, RColor c)
+    {
+        if (count == 4)
+        {
+            Quad(fan[0], fan[1], fan[2], fan[3], whiteUv, c);
+            return;
+        }
+        for (int i = 1; i < count - 1; i++) Quad(fan[0], fan[i], fan[i + 1], fan[i + 1], whiteUv, c);
     }
 
     private Vector2 Map(RenderSpace space, Vector2 p)

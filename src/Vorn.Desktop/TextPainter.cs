@@ -14,6 +14,9 @@ internal sealed class TextPainter
 {
     private const int CellW = 8, CellH = PixelFont.GlyphRows + 1, PerRow = 16;
 
+    /// <summary>Side of the pre-drawn disc below the glyphs (circles, capsule ends, particles).</summary>
+    public const int DiscSize = 512;
+
     private Texture2D atlas;
     private readonly Rectangle[] ascii = new Rectangle[128];
     private readonly Dictionary<char, Rectangle> extra = new();
@@ -25,7 +28,14 @@ internal sealed class TextPainter
         var chars = PixelFont.Characters;
         int count = chars.Count + 1;
         int rows = (count + PerRow - 1) / PerRow;
-        var image = Raylib.GenImageColor(PerRow * CellW, rows * CellH, new Color(0, 0, 0, 0));
+        int glyphHeight = rows * CellH;
+        // One texture for text and shapes: glyphs, then a disc, then a white block for flat quads, so a
+        // frame of shapes and labels stays one batch.
+        var image = Raylib.GenImageColor(Math.Max(PerRow * CellW, DiscSize), glyphHeight + DiscSize + 4, new Color(0, 0, 0, 0));
+        Raylib.ImageDrawCircle(ref image, DiscSize / 2, glyphHeight + DiscSize / 2, DiscSize / 2, Color.White);
+        Raylib.ImageDrawRectangle(ref image, 0, glyphHeight + DiscSize, 4, 4, Color.White);
+        Disc = new Rectangle(0, glyphHeight, DiscSize, DiscSize);
+        White = new Rectangle(1, glyphHeight + DiscSize + 1, 2, 2);
         for (int i = 0; i < count; i++)
         {
             var glyph = i < chars.Count ? PixelFont.GetGlyph(chars[i]) : PixelFont.GetGlyph('\uFFFD');
@@ -43,6 +53,13 @@ internal sealed class TextPainter
         Raylib.SetTextureFilter(atlas, TextureFilter.Point);
         loaded = true;
     }
+
+    /// <summary>The shared texture (valid after <see cref="Load"/>).</summary>
+    public Texture2D Atlas => atlas;
+
+    /// <summary>Texel rectangles of the disc and of a white patch inside the atlas.</summary>
+    public Rectangle Disc { get; private set; }
+    public Rectangle White { get; private set; }
 
     public void Unload()
     {
