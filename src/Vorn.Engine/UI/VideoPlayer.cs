@@ -83,34 +83,9 @@ public sealed class VideoPlayer : Graphic
         for (int i = 0; i < FitSamples; i++)
         {
             pose.Evaluate(clip.Animation, d * i / FitSamples);
-            foreach (var s in rig.Slots) Extend(pose, s);
+            UIRigShapes.Extend(pose, ref boundsMin, ref boundsMax);
         }
         if (boundsMin.X > boundsMax.X) boundsMin = boundsMax = Vector2.Zero;
-    }
-
-    private void Extend(RigPose posed, SlotData s)
-    {
-        var m = posed.BoneMatrix(s.Bone.Index);
-        float r = s.Radius * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
-        switch (s.Shape)
-        {
-            case SlotShape.Capsule:
-                Grow(Vector2.Transform(s.A, m), r);
-                Grow(Vector2.Transform(s.B, m), r);
-                break;
-            case SlotShape.Circle:
-                Grow(Vector2.Transform(s.Offset, m), r);
-                break;
-            default:
-                foreach (var p in s.PointArray) Grow(Vector2.Transform(p, m), 0);
-                break;
-        }
-    }
-
-    private void Grow(Vector2 p, float r)
-    {
-        boundsMin = Vector2.Min(boundsMin, p - new Vector2(r));
-        boundsMax = Vector2.Max(boundsMax, p + new Vector2(r));
     }
 
     internal override void Draw(RenderList list, int layer, UIRect rect)
@@ -130,35 +105,6 @@ public sealed class VideoPlayer : Graphic
         var mid = (boundsMin + boundsMax) / 2f;
         // Rig units (y up) into the rectangle (y down), centred, then onto the canvas.
         var toRect = Matrix3x2.CreateTranslation(-mid) * Matrix3x2.CreateScale(fit, -fit) * Matrix3x2.CreateTranslation(size / 2f) * m;
-        float canvasScale = MathF.Sqrt(MathF.Abs(toRect.GetDeterminant()));
-        var tint = Tint;
-        var slots = clip.Rig.Slots;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            var s = slots[i];
-            if (!pose.IsSlotVisible(i, s.Visible)) continue;
-            var color = pose.SlotColor(i, s.Color) * tint;
-            if (color.A <= 0) continue;
-            var bone = pose.BoneMatrix(s.Bone.Index);
-            var bm = bone * toRect;
-            float r = s.Radius * MathF.Sqrt(MathF.Abs(bone.GetDeterminant())) * canvasScale;
-            switch (s.Shape)
-            {
-                case SlotShape.Capsule:
-                    list.AddCapsule(RenderSpace.Screen, layer, 0, Vector2.Transform(s.A, bm), Vector2.Transform(s.B, bm), r, color);
-                    break;
-                case SlotShape.Circle:
-                    list.AddCircle(RenderSpace.Screen, layer, 0, Vector2.Transform(s.Offset, bm), r, color);
-                    break;
-                default:
-                {
-                    var src = s.PointArray;
-                    if (points.Length < src.Length) points = new Vector2[src.Length * 2];
-                    for (int k = 0; k < src.Length; k++) points[k] = Vector2.Transform(src[k], bm);
-                    list.AddPolygon(RenderSpace.Screen, layer, 0, points.AsSpan(0, src.Length), color);
-                    break;
-                }
-            }
-        }
+        UIRigShapes.Draw(list, layer, pose, toRect, Tint, ref points);
     }
 }
