@@ -157,7 +157,7 @@ public class UpgradeUI : Behaviour
         {
             var c = priceTxt.Color;
             priceTxt.Color = new Color(c.R, c.G, c.B, canBuy ? 1f : DimAlpha);
-            priceTxt.Text = LobbyText.Price(price);
+            priceTxt.Text = LobbyText.PriceCaption(price);
         }
     }
 
@@ -255,7 +255,7 @@ public class UpgradeUI : Behaviour
             // A level with both shows the cooldown text.
             if (decreaseCooldown > 0) describleSkillTxt.Text = string.Format(DecreaseFormat, LobbyText.Number(decreaseCooldown));
         }
-        if (requireCoinTxt != null) requireCoinTxt.Text = LobbyText.Price(requireCoin);
+        if (requireCoinTxt != null) requireCoinTxt.Text = LobbyText.PriceCaption(requireCoin);
     }
 
     public void UpgradeSkillBtnClick()

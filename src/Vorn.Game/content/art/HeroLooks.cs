@@ -14,28 +14,23 @@ public static class HeroLooks
 {
     public const string HomeAnimation = "In home";
 
-    private static readonly Dictionary<string, SkeletonData> skins = new(StringComparer.Ordinal);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SkeletonData, SkeletonData> homes = new();
     private static readonly Dictionary<string, Sprite> icons = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, VideoClip> clips = new(StringComparer.Ordinal);
     private static readonly object gate = new();
 
+    /// <summary>The rig of that name in the content's rigs, else the built-in look of the hero; null when neither.</summary>
     public static SkeletonData? Skin(string? id)
     {
         if (id == null) return null;
-        lock (gate)
+        SkeletonData? rig = ContentCatalog.Current.Rigs.TryGetValue(id, out var authored) ? authored : id switch
         {
-            if (skins.TryGetValue(id, out var found)) return found;
-            var rig = id switch
-            {
-                "ShadowBlade" => ShadowBladeRig.Data,
-                "Thunderforge" => ThunderforgeLook.Data,
-                _ => null,
-            };
-            if (rig == null) return null;
-            var withHome = WithHomePose(rig);
-            skins[id] = withHome;
-            return withHome;
-        }
+            "ShadowBlade" => ShadowBladeRig.Data,
+            "Thunderforge" => ThunderforgeLook.Data,
+            _ => null,
+        };
+        if (rig == null) return null;
+        lock (gate) return homes.GetValue(rig, WithHomePose);
     }
 
     public static Sprite? Icon(string? id)

@@ -10,7 +10,7 @@ namespace Vorn.Game.Content.Scenes;
 /// </summary>
 public sealed class StandInSceneBuilder : ISceneBuilder
 {
-    public static readonly string[] Names = { "Lobby", "1" };
+    public static readonly string[] Names = { "1" };
 
     public IEnumerable<string> SceneNames => Names;
 
