@@ -10,7 +10,8 @@ namespace Vorn.Engine.UI;
 /// to right). Escape (the gamepad's east button) presses the topmost reachable <see cref="Button.IsBack"/>
 /// button. A control is reachable when it is active, interactable, <see cref="Selectable.Navigable"/>, and
 /// a pointer at its centre would reach it: controls under a modal layer or on a hidden panel are skipped,
-/// so only the topmost screen is walked. The focus is <see cref="UIEventSystem.Selected"/>; it is drawn
+/// so only the topmost screen is walked; a shown <see cref="FocusScope"/> narrows that to its own
+/// controls. The focus is <see cref="UIEventSystem.Selected"/>; it is drawn
 /// (<see cref="UIEventSystem.FocusVisible"/>) from the first key until the pointer is pressed again.
 /// </summary>
 public sealed class FocusNavigator : WorldSystem
@@ -23,6 +24,8 @@ public sealed class FocusNavigator : WorldSystem
     private Vector2 heldDirection;
     private float holdTime;
     private bool repeated;
+    // Frame from which a shown or hidden scope is looked at: the layout that includes it comes first.
+    private int scopeCheckFrame = -1;
 
     /// <summary>Off: the keys are left to the game (a stage whose arrows move the hero, say).</summary>
     public bool Enabled { get; set; } = true;
@@ -103,13 +106,21 @@ public sealed class FocusNavigator : WorldSystem
         if (next != null) events.Selected = next;
     }
 
+    /// <summary>A focus scope was shown or hidden: the focus is checked on the next frame.</summary>
+    internal void ScopesChanged() => scopeCheckFrame = Time.FrameCount + 2;
+
     // A panel that opened over the focus, or hid it, takes the focus to its own first control. A focused
     // control that merely turned non-interactable keeps it, so the player can move on from where they were.
     private void KeepFocusOnScreen(UIEventSystem events)
     {
         var current = events.Selected;
-        if (current != null && events.HandlerAt(current.Rect.CanvasCenter) == current) return;
+        bool covered = current == null || events.HandlerAt(current.Rect.CanvasCenter) != current;
+        bool scopeDue = scopeCheckFrame >= 0 && Time.FrameCount >= scopeCheckFrame;
+        if (!covered && !scopeDue) return;
+        if (scopeDue) scopeCheckFrame = -1;
         CollectReachable(events);
+        var top = reachable.Count > 0 ? ScopeOf(reachable[^1]) : null;
+        if (!covered && (reachable.Count == 0 || ScopeOf(current!) == top)) return;
         var first = First();
         if (first != null || current == null) events.Selected = first;
     }
@@ -165,7 +176,15 @@ public sealed class FocusNavigator : WorldSystem
     {
         reachable.Clear();
         events.ForEachHit(this);
+        // Only the topmost shown scope is walked.
+        FocusScope? top = null;
+        for (int i = reachable.Count - 1; i >= 0 && top == null; i--) top = ScopeOf(reachable[i]);
+        if (top == null) return;
+        for (int i = reachable.Count - 1; i >= 0; i--)
+            if (ScopeOf(reachable[i]) != top) reachable.RemoveAt(i);
     }
+
+    private static FocusScope? ScopeOf(Selectable s) => s.GetComponentInParent<FocusScope>();
 
     internal void Consider(UIEventSystem events, UIRect rect)
     {

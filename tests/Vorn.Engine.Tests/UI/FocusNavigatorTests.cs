@@ -157,6 +157,40 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_shown_scope_keeps_the_focus_inside_it_until_it_hides()
+    {
+        using var ui = new UiFixture();
+        var (outside, _) = ui.Button("Outside", new Vector2(40, 20), new Vector2(100, 40));
+        var panel = UIFactory.CreateObject(ui.Canvas.Transform, "Panel");
+        panel.Place(Vector2.Zero, new Vector2(200, 200), new Vector2(600, 300));
+        panel.GameObject.AddComponent<FocusScope>();
+        var (a, _) = ui.Button("A", new Vector2(20, 20), new Vector2(100, 60), panel.Transform);
+        var (b, _) = ui.Button("B", new Vector2(20, 120), new Vector2(100, 60), panel.Transform);
+        var (back, backClicks) = ui.Button("Back", new Vector2(400, 20), new Vector2(100, 60), panel.Transform);
+        back.IsBack = true;
+        panel.GameObject.SetActive(false);
+        ui.Frame();
+
+        TapKey(ui, Key.DownArrow);
+        Assert.Same(outside, Focus(ui));
+        panel.GameObject.SetActive(true);
+        ui.Frame();
+        ui.Frame();
+        ui.Frame();
+        Assert.Same(a, Focus(ui));
+        // Up from the panel's first row does not leave the panel for the control above it.
+        TapKey(ui, Key.UpArrow);
+        Assert.Same(a, Focus(ui));
+        TapKey(ui, Key.DownArrow);
+        Assert.Same(b, Focus(ui));
+        back.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        TapKey(ui, Key.Escape);
+        Assert.Equal(1, backClicks());
+        ui.Frame();
+        Assert.Same(outside, Focus(ui));
+    }
+
+    [Fact]
     public void Escape_presses_the_topmost_reachable_back_button()
     {
         using var ui = new UiFixture();

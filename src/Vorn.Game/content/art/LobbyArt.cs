@@ -148,6 +148,37 @@ public static class LobbyArt
     public static Sprite CurrentSegmentSprite => current ??= Segment("Current", CurrentSegment)
         .AddRect(P(0.3f, 0.3f), P(0.7f, 0.7f), Color.White);
 
+    private static Sprite? ring;
+
+    /// <summary>A hollow white circle (tint it with the image colour): selection rings.</summary>
+    public static Sprite Ring => ring ??= BuildRing(0.07f, 32);
+
+    /// <summary>A hollow white rectangle with sides <paramref name="width"/> pixels thick on an image of <paramref name="size"/>.</summary>
+    public static Sprite Frame(Vector2 size, float width)
+    {
+        float x = width / size.X, y = width / size.Y;
+        return new Sprite("Frame")
+            .AddRect(P(0f, 0f), P(1f, y), Color.White)
+            .AddRect(P(0f, 1f - y), P(1f, 1f), Color.White)
+            .AddRect(P(0f, 0f), P(x, 1f), Color.White)
+            .AddRect(P(1f - x, 0f), P(1f, 1f), Color.White);
+    }
+
+    private static Sprite BuildRing(float thickness, int segments)
+    {
+        var s = new Sprite("Ring");
+        var c = P(0.5f, 0.5f);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 0.5f;
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 0.5f;
+            float k = 1f - thickness * 2f;
+            s.AddPolygon(Color.White, c + d0, c + d1, c + d1 * k, c + d0 * k);
+        }
+        return s;
+    }
+
     private static Sprite Segment(string name, Color color) => new Sprite(name)
         .AddRect(P(0f, 0f), P(1f, 1f), Color.FromHex("#101426"))
         .AddRect(P(0.12f, 0.1f), P(0.88f, 0.9f), color);

@@ -72,10 +72,8 @@ public static class HeroPanelPrefab
         portrait.Rect.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(88, 88));
         var name = UiStyle.CreateLabel(bg.Transform, "Name", details.GetHeroName(hero) ?? hero.ToString(), UiStyle.BodySize);
         name.Rect.Stretch(116, 18, 10, 50);
-        var shown = UIFactory.CreateImage(bg.Transform, "Shown", new Color(1, 1, 1, 0), ImageShape.RoundedRectangle);
-        shown.CornerRadius = UiStyle.Corner;
-        shown.OutlineWidth = 4;
-        shown.OutlineColor = UiStyle.Accent;
+        var shown = UIFactory.CreateImage(bg.Transform, "Shown", UiStyle.Accent);
+        shown.Sprite = LobbyArt.Frame(ItemSize, 4);
         shown.RaycastTarget = false;
         shown.Rect.Stretch();
         shown.GameObject.SetActive(false);
@@ -162,9 +160,8 @@ public static class HeroPanelPrefab
         image.Rect.SizeDelta = new Vector2(80, 0);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var ring = UIFactory.CreateImage(image.Transform, "Chosen", new Color(1, 1, 1, 0), ImageShape.Ellipse);
-        ring.OutlineWidth = 4;
-        ring.OutlineColor = UiStyle.Accent;
+        var ring = UIFactory.CreateImage(image.Transform, "Chosen", UiStyle.Accent);
+        ring.Sprite = LobbyArt.Ring;
         ring.RaycastTarget = false;
         ring.Rect.Stretch(-4, -4, -4, -4);
         ring.GameObject.SetActive(false);

@@ -79,6 +79,7 @@ public static class LobbyInfoPanels
         var window = UiStyle.CreatePanel(dim.Transform, "Window");
         window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 300));
         window.GameObject.AddComponent<PanelTransition>();
+        window.GameObject.AddComponent<FocusScope>();
         var column = window.GameObject.AddComponent<VerticalLayout>();
         column.Padding(UiStyle.Padding * 2);
         column.Spacing = UiStyle.Spacing * 2;

@@ -20,6 +20,7 @@ public static class LobbyWidgets
         var window = UiStyle.CreatePanel(parent, name);
         window.Rect.Stretch(UiStyle.ScreenMargin, WindowTop, UiStyle.ScreenMargin, UiStyle.ScreenMargin);
         window.GameObject.AddComponent<PanelTransition>();
+        window.GameObject.AddComponent<FocusScope>();
         var heading = UiStyle.CreateLabel(window.Transform, "Title", title, UiStyle.HeadingSize, UiStyle.Accent);
         heading.WordWrap = false;
         heading.Rect.Place(Vector2.Zero, new Vector2(UiStyle.Padding + 8, UiStyle.Padding), new Vector2(500, UiStyle.SmallButtonHeight));

@@ -127,10 +127,8 @@ public static class UpgradePanelPrefab
         var detail = UIFactory.CreateObject(layer.Transform, "Detail");
         detail.Stretch();
         ui.detailUI = detail.GameObject;
-        var marker = UIFactory.CreateImage(detail.Transform, "Chosen", UiStyle.Accent, ImageShape.RoundedRectangle);
-        marker.Color = new Color(1f, 1f, 1f, 0f);
-        marker.OutlineWidth = 4;
-        marker.OutlineColor = UiStyle.Accent;
+        var marker = UIFactory.CreateImage(detail.Transform, "Chosen", UiStyle.Accent);
+        marker.Sprite = LobbyArt.Frame(MarkerSize, 4);
         marker.RaycastTarget = false;
         // The marker is given the button's position plus an offset to the right; its pivot takes that back.
         marker.Rect.Place(Vector2.Zero, Vector2.Zero, MarkerSize,

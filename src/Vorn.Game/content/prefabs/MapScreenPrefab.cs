@@ -1,0 +1,137 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Content.Ui;
+using Vorn.Game.Lobby;
+using Button = Vorn.Engine.UI.Button;
+
+namespace Vorn.Game.Content.Prefabs;
+
+/// <summary>
+/// The map of stages: one page of scenery per five stages, the stages as round stones along a path
+/// (placed by anchors along the page), the hero standing at the path's start, page arrows at the sides,
+/// and the lobby and play buttons at the bottom.
+/// </summary>
+public static class MapScreenPrefab
+{
+    public const int Pages = 4;
+    public static readonly Vector2 StageSize = new(96, 96);
+    public static readonly Vector2 HeroSize = new(170, 230);
+
+    /// <summary>The five stones of a page as fractions of the screen, left to right.</summary>
+    public static readonly Vector2[] Path =
+    {
+        new(0.27f, 0.72f), new(0.40f, 0.46f), new(0.54f, 0.66f), new(0.68f, 0.38f), new(0.82f, 0.58f),
+    };
+
+    public static readonly string[] LandNames = { "Whispering Forest", "Sunscorched Dunes", "Frostpeak", "Ember Depths" };
+
+    public static MapUI Create()
+    {
+        var canvas = UIFactory.CreateCanvas("MapCanvas");
+        var root = canvas.Transform;
+        var map = canvas.GameObject.AddComponent<MapUI>();
+        map.dataPlayerSkin = HeroTables.Current.Skins;
+
+        var pages = UIFactory.CreateObject(root, "Pages");
+        pages.Stretch();
+        for (int p = 0; p < Pages; p++) Page(pages.Transform, p, map);
+
+        map.playerSkin = UIFactory.CreateObject(root, "MapHero").GameObject.AddComponent<SkeletonGraphic>();
+        map.playerSkin.Rect.Place(new Vector2(0f, 0f), new Vector2(185, 640), HeroSize, new Vector2(0.5f, 1f));
+
+        map.leftBtn = Arrow(root, "LeftBtn", "←", 0f);
+        map.rightBtn = Arrow(root, "RightBtn", "→", 1f);
+
+        map.backToLobbyBtn = UiStyle.CreateButton(root, "BackBtn", "← Lobby", 240, UiStyle.Button, UiStyle.ButtonHeight, UiStyle.HeadingSize);
+        map.backToLobbyBtn.Rect.Place(new Vector2(0, 1), new Vector2(UiStyle.ScreenMargin, -UiStyle.ScreenMargin), map.backToLobbyBtn.Rect.SizeDelta);
+        map.backToLobbyBtn.IsBack = true;
+        map.playBtn = UiStyle.CreateButton(root, "PlayBtn", "PLAY  →", 300, UiStyle.ButtonPrimary, 96, UiStyle.TitleSize);
+        map.playBtn.Rect.Place(Vector2.One, new Vector2(-UiStyle.ScreenMargin, -UiStyle.ScreenMargin), map.playBtn.Rect.SizeDelta);
+
+        map.loadScene = LobbyWidgets.LoadingOverlay(root);
+        return map;
+    }
+
+    private static void Page(Transform parent, int page, MapUI map)
+    {
+        var land = UIFactory.CreateImage(parent, "Page" + (page + 1), Color.White);
+        land.Sprite = LobbyArt.Land(page);
+        land.RaycastTarget = false;
+        land.Rect.Stretch();
+        map.listMap.Add(land.GameObject);
+
+        var banner = UiStyle.CreatePanel(land.Transform, "Banner", UiStyle.Panel);
+        banner.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, UiStyle.ScreenMargin), new Vector2(560, 84), new Vector2(0.5f, 0f));
+        var title = UiStyle.CreateLabel(banner.Transform, "Land", LandNames[page % LandNames.Length], UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Center);
+        title.Rect.Stretch(0, 8, 0, 40);
+        int first = page * MapUI.StagesPerPage + 1;
+        var range = UiStyle.CreateLabel(banner.Transform, "Range", $"Stages {first} - {first + MapUI.StagesPerPage - 1}", UiStyle.BodySize, UiStyle.TextMuted, HorizontalAlignment.Center);
+        range.Rect.Stretch(0, 46, 0, 8);
+
+        // Stepping stones between the stages, under them.
+        var color = LobbyArt.PathColor(page);
+        for (int i = 0; i + 1 < Path.Length; i++)
+            for (int k = 1; k < 5; k++)
+            {
+                var dot = UIFactory.CreateImage(land.Transform, $"Step{i}_{k}", color, ImageShape.Ellipse);
+                dot.RaycastTarget = false;
+                var at = Vector2.Lerp(Path[i], Path[i + 1], k / 5f);
+                dot.Rect.Place(at, Vector2.Zero, new Vector2(18, 12), new Vector2(0.5f, 0.5f));
+            }
+
+        var stages = UIFactory.CreateObject(land.Transform, "Stages");
+        stages.Stretch();
+        map.listLevelParent.Add(stages.Transform);
+        for (int i = 0; i < Path.Length; i++) Stage(stages.Transform, Path[i], page * MapUI.StagesPerPage + i + 1);
+    }
+
+    private static void Stage(Transform parent, Vector2 at, int number)
+    {
+        var stone = UIFactory.CreateImage(parent, "Stage" + number, UiStyle.Panel, ImageShape.Ellipse);
+        stone.OutlineWidth = 5;
+        stone.OutlineColor = UiStyle.Accent;
+        stone.Rect.Place(at, Vector2.Zero, StageSize, new Vector2(0.5f, 0.5f));
+        var button = stone.GameObject.AddComponent<Button>();
+        button.TargetGraphic = stone;
+        var btn = stone.GameObject.AddComponent<LoadLevelBtn>();
+        btn.loadBtn = button;
+        btn.sceneNum = number;
+
+        btn.sceneTxt = UiStyle.CreateLabel(stone.Transform, "Number", "", UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Center);
+        btn.sceneTxt.Rect.Stretch();
+
+        var selected = UIFactory.CreateImage(stone.Transform, "Selected", Color.White);
+        selected.Sprite = LobbyArt.Ring;
+        selected.RaycastTarget = false;
+        selected.Rect.Stretch(-10, -10, -10, -10);
+        selected.GameObject.SetActive(false);
+        btn.selectedBtn = selected.GameObject;
+
+        var locked = UIFactory.CreateImage(stone.Transform, "Lock", new Color(0.05f, 0.06f, 0.1f, 0.7f), ImageShape.Ellipse);
+        locked.RaycastTarget = false;
+        locked.Rect.Stretch();
+        var padlock = UIFactory.CreateImage(locked.Transform, "Padlock", Color.White);
+        padlock.Sprite = LobbyArt.Padlock;
+        padlock.RaycastTarget = false;
+        padlock.Rect.Stretch(28, 24, 28, 24);
+        btn.lockLevel = locked.GameObject;
+
+        var flag = UIFactory.CreateImage(stone.Transform, "Current", Color.White);
+        flag.Sprite = LobbyArt.Flag;
+        flag.RaycastTarget = false;
+        flag.Rect.Place(new Vector2(0.5f, 0f), new Vector2(10, 6), new Vector2(56, 64), new Vector2(0.5f, 1f));
+        flag.GameObject.SetActive(false);
+        btn.currentMap = flag.GameObject;
+    }
+
+    private static Button Arrow(Transform root, string name, string caption, float side)
+    {
+        var arrow = UiStyle.CreateButton(root, name, caption, 72, UiStyle.PanelRaised, 120, UiStyle.TitleSize);
+        float x = side == 0f ? UiStyle.ScreenMargin : -UiStyle.ScreenMargin;
+        arrow.Rect.Place(new Vector2(side, 0.5f), new Vector2(x, 0), arrow.Rect.SizeDelta, new Vector2(side, 0.5f));
+        return arrow;
+    }
+}

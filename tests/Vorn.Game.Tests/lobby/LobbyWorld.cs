@@ -1,0 +1,79 @@
+using Vorn.Engine;
+using Vorn.Engine.Audio;
+using Vorn.Engine.Platform;
+using Vorn.Engine.UI;
+using Vorn.Game.Audio;
+using Vorn.Game.Core;
+using Vorn.Game.Lobby;
+
+namespace Vorn.Game.Tests.Lobby;
+
+/// <summary>
+/// A headless game over its own data folder with every scene registered, a recording sound card and
+/// helpers to press the lobby's buttons the way a player does.
+/// </summary>
+internal sealed class LobbyWorld : IDisposable
+{
+    public string DataDirectory { get; }
+    public RecordingAudioBackend Audio { get; } = new();
+    public HeadlessHost Host { get; }
+
+    public LobbyWorld(Action? profile = null)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "vorn-lobby-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, Seed = 1, AudioBackend = Audio });
+        Host.World.MakeCurrent();
+        GameSetup.Configure(Host.World);
+        profile?.Invoke();
+    }
+
+    public World World => Host.World;
+    public MemoryLogSink Log => Host.Log;
+
+    /// <summary>Loads a scene and runs its first frames.</summary>
+    public void Load(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Loads the lobby and returns its hub.</summary>
+    public UIManagerLobby Lobby()
+    {
+        Load(GlobalVariable.g_Scene_Home);
+        return EngineObject.FindObjectOfType<UIManagerLobby>()!;
+    }
+
+    public MapUI Map()
+    {
+        Load(GlobalVariable.g_Scene_SelectLevel);
+        return EngineObject.FindObjectOfType<MapUI>()!;
+    }
+
+    /// <summary>Presses a button with the pointer and lets the frame after it run.</summary>
+    public void Click(Button? button)
+    {
+        Assert.NotNull(button);
+        Host.Click(button!);
+        Host.Step();
+    }
+
+    public int Sounds(SoundName name) => Audio.CountStarted(name.ToString());
+
+    public static int Coins => ProfileStore.GetInt(GlobalVariable.CurrentCoin, 0);
+
+    public static void SetCoins(int coins) => ProfileStore.SetInt(GlobalVariable.CurrentCoin, coins);
+
+    public List<AnalyticsEvent> Events(string name) =>
+        World.GetSystem<AnalyticsClient>().Events.Where(e => e.Name == name).ToList();
+
+    public string ActiveScene => SceneManager.GetActiveScene().Name;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}
