@@ -18,6 +18,10 @@ internal static class SqliteFile
     /// <summary>How long one SQLite call waits for another program's lock.</summary>
     public const int BusyTimeoutMs = 250;
 
+    // The raw calls below may run before any connection is made (the template check at start-up), and
+    // only a connection would otherwise pick the native library.
+    static SqliteFile() => Batteries_V2.Init();
+
     public static SqliteConnection Open(string path, bool create = false)
     {
         var builder = new SqliteConnectionStringBuilder
