@@ -33,7 +33,7 @@ internal sealed class CombatFixture : IDisposable
     public ObjectPooler Pooler { get; private set; } = null!;
     public SoundManager Sound { get; private set; } = null!;
 
-    public CombatFixture(int seed = 1, Action? beforeScene = null)
+    public CombatFixture(int seed = 1, Action? beforeScene = null, IEnumerable<Pool>? extraPools = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "vorn-combat-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -41,14 +41,13 @@ internal sealed class CombatFixture : IDisposable
         beforeScene?.Invoke();
         Host.LoadScene("Combat", _ =>
         {
-            Pooler = CombatPools.Create();
+            Pooler = CombatPools.Create(extraPools);
             Sound = new GameObject("Sound").AddComponent<SoundManager>();
-            Sound.SoundAudioClipArray = new[]
-            {
-                new SoundAudioClip(SoundName.BgInGame, Clip("music")),
-                new SoundAudioClip(SoundName.swordHit, Clip("swordHit")),
-                new SoundAudioClip(SoundName.playerHit, Clip("playerHit")),
-            };
+            // Every clip of the game, each a short tick named after it.
+            var clips = new List<SoundAudioClip>();
+            foreach (var name in Enum.GetValues<SoundName>())
+                clips.Add(new SoundAudioClip(name, Clip(name == SoundName.BgInGame ? "music" : name.ToString())));
+            Sound.SoundAudioClipArray = clips.ToArray();
         });
         Host.Step();
     }

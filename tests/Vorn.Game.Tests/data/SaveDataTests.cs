@@ -136,7 +136,7 @@ public class SaveDataTests
         w.CreateShipped();
         var rewards = new List<ItemReward> { new(ItemType.Gold, "100"), new(ItemType.Skin, "Pelk02") };
 
-        SaveData.InitLv(new List<Level> { new(1, 2, true, false, rewards), new(2, 0, false, false, new()) }, true);
+        SaveData.InitLv(new List<Vorn.Game.Data.Level> { new(1, 2, true, false, rewards), new(2, 0, false, false, new()) }, true);
 
         Assert.Equal(new[] { new object?[] { 1L, 2L, 0L, "Gold:100|Skin:Pelk02" }, new object?[] { 2L, 0L, 1L, "" } },
             DbWorld.Rows(w.ShippedPath, "SELECT * FROM Level ORDER BY ID"));

@@ -59,18 +59,15 @@ public static class ShieldSkeletonRig
             .Capsule("shinF", "shinF", Bone, 0.05f, P(0f, 0f), P(shin, 0f))
             .Rect("footF", "shinF", Iron, 0.09f, 0.26f, shin, 0.06f)
             .Circle("skull", "head", Bone, 0.21f, 0.1f, 0.01f)
-            .Rect("jaw", "head", BoneShade, 0.1f, 0.2f, -0.08f, 0.04f)
-            .Circle("socket", "head", Socket, 0.07f, 0.1f, 0.09f)
-            .Circle("eye", "head", Eye, 0.032f, 0.1f, 0.1f)
-            .Polygon("helmet", "head", Iron, P(0.08f, -0.25f), P(0.3f, -0.2f), P(0.38f, 0f), P(0.3f, 0.2f), P(0.14f, 0.26f), P(0.12f, 0.14f),
-                P(0.16f, 0.14f), P(0.16f, 0.02f), P(0.08f, -0.05f))
+            .Rect("jaw", "head", BoneShade, 0.1f, 0.2f, -0.08f, -0.04f)
+            .Circle("socket", "head", Socket, 0.07f, 0.1f, -0.09f)
+            .Circle("eye", "head", Eye, 0.032f, 0.1f, -0.1f)
+            .Polygon("helmet", "head", Iron, P(0.06f, 0.25f), P(0.3f, 0.2f), P(0.38f, 0f), P(0.3f, -0.2f), P(0.17f, -0.25f), P(0.04f, 0.05f))
             .Rect("crest", "head", IronDark, 0.06f, 0.4f, 0.36f, -0.02f)
             .Capsule("armF", "armF", Bone, 0.05f, P(0f, 0f), P(arm, 0f))
             .Capsule("foreF", "foreF", Bone, 0.045f, P(0f, 0f), P(fore, 0f))
-            .Polygon(ShieldSlot, "shieldArm", Shield, P(-0.45f, 0.1f), P(0.4f, 0.14f), P(0.46f, 0.22f), P(0.3f, 0.34f), P(-0.3f, 0.34f),
-                P(-0.62f, 0.22f))
-            .Rect("shieldRim", "shieldArm", ShieldRim, 0.05f, 0.95f, -0.08f, 0.1f, 0f)
-            .Rect("shieldBoss", "shieldArm", ShieldRim, 0.16f, 0.16f, -0.1f, 0.22f);
+            .Polygon(ShieldSlot, "shieldArm", Shield, P(-0.6f, -0.05f), P(0.35f, -0.08f), P(0.45f, 0.06f), P(0.35f, 0.2f), P(-0.6f, 0.17f), P(-0.75f, 0.06f))
+;
 
         float w = Weight.Arms, h = Weight.Hunch;
         b.Animation(UndeadRigKit.Move, 1.0f, a => a

@@ -39,7 +39,7 @@ public static class ZombieRig
     private static SkeletonData Build()
     {
         var b = UndeadRigKit.Bones("Zombie", Hip, Torso, Limb)
-            .Bone("jaw", "head", x: 0.02f, y: 0.06f, rotation: -10f, length: 0.16f);
+            .Bone("jaw", "head", x: 0.02f, y: -0.06f, rotation: -10f, length: 0.16f);
         float arm = Limb * 0.7f, fore = Limb * 0.65f, thigh = Hip * 0.5f, shin = Hip * 0.47f;
 
         b.Capsule("armB", "armB", SkinShade, 0.065f, P(0f, 0f), P(arm, 0f))
@@ -49,17 +49,16 @@ public static class ZombieRig
             .Capsule("shinB", "shinB", SkinShade, 0.07f, P(0f, 0f), P(shin, 0f))
             .Rect("footB", "shinB", SkinShade, 0.09f, 0.24f, shin, 0.06f)
             .Polygon("belly", "body", Skin, P(0f, -0.2f), P(0.3f, -0.27f), P(Torso, -0.2f), P(Torso + 0.05f, 0f), P(Torso, 0.2f), P(0f, 0.18f))
-            .Polygon("jerkin", "body", Jerkin, P(-0.04f, 0.2f), P(Torso, 0.22f), P(Torso + 0.03f, -0.02f), P(0.36f, -0.05f), P(0.3f, 0.04f),
-                P(0.16f, -0.08f), P(0.08f, 0.02f), P(-0.04f, -0.1f))
+            .Polygon("jerkin", "body", Jerkin, P(-0.04f, 0.21f), P(Torso, 0.22f), P(Torso + 0.03f, -0.04f), P(0.3f, -0.12f), P(-0.04f, -0.1f))
             .Rect("tear", "body", JerkinDark, 0.05f, 0.16f, 0.22f, 0.12f, 20f)
             .Capsule("thighF", "thighF", Pants, 0.09f, P(0f, 0f), P(thigh, 0f))
             .Capsule("shinF", "shinF", Skin, 0.075f, P(0f, 0f), P(shin, 0f))
             .Rect("footF", "shinF", Skin, 0.1f, 0.26f, shin, 0.06f)
             .Circle("skull", "head", Skin, 0.2f, 0.1f, 0.02f)
-            .Polygon("hair", "head", Hair, P(0.12f, -0.2f), P(0.3f, -0.12f), P(0.32f, 0.05f), P(0.26f, 0.12f), P(0.2f, -0.02f))
-            .Circle("eye", "head", Eye, 0.04f, 0.12f, 0.12f)
-            .Circle("mouth", "head", Mouth, 0.07f, -0.02f, 0.12f)
-            .Rect("jaw", "jaw", SkinShade, 0.16f, 0.08f, 0.06f, 0.04f)
+            .Polygon("hair", "head", Hair, P(0.12f, 0.2f), P(0.28f, 0.14f), P(0.32f, 0f), P(0.26f, -0.1f))
+            .Circle("eye", "head", Eye, 0.04f, 0.12f, -0.12f)
+            .Circle("mouth", "head", Mouth, 0.07f, -0.02f, -0.12f)
+            .Rect("jaw", "jaw", SkinShade, 0.16f, 0.08f, 0.06f, -0.04f)
             .Capsule("armF", "armF", Skin, 0.07f, P(0f, 0f), P(arm, 0f))
             .Capsule("foreF", "foreF", Skin, 0.065f, P(0f, 0f), P(fore, 0f))
             .Polygon("clawF", "hand", Claw, P(0f, -0.06f), P(0.2f, -0.03f), P(0.22f, 0f), P(0.2f, 0.03f), P(0f, 0.06f));
