@@ -12,6 +12,7 @@ public sealed class PoolStock : IValidatedContent, IContentReferences
     public const string FileName = "pools.json";
     public const string Combat = "combat";
     public const string Skills = "skills";
+    public const string Enemies = "enemies";
 
     public static readonly PoolStock Empty = new();
 

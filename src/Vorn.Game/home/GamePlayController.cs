@@ -12,7 +12,7 @@ public class GamePlayController : Behaviour
 {
     public LevelController? levelController;
     public PlayResultManager? playResultManager;
-    public List<Level> levels = new();
+    public List<Data.Level> levels = new();
     public int totalStars = 2;
     public GameState gameState = GameState.Begin;
 

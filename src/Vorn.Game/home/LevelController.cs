@@ -17,9 +17,9 @@ public class LevelController : Behaviour
     public bool IsManualDataConfig;
 
     /// <summary>Authoring source of the Level table.</summary>
-    public List<Level> initLevels = new();
+    public List<Data.Level> initLevels = new();
 
-    public List<Level> levels = new();
+    public List<Data.Level> levels = new();
     public int column = 3;
     public List<LevelUnitIdentify> levelUnitIdentifies = new();
     public int totalStar = -1;

@@ -12,7 +12,7 @@ public class LevelProgress : Behaviour
 
     public Label? txt_Progress;
     public Slider? slide_Progress;
-    public List<Level> levels = new();
+    public List<Data.Level> levels = new();
     public int highestLv;
 
     public override void OnEnable() => StartCoroutine(WaitAndUpdate());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Physics2D;
 using Vorn.Game.Combat;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
 using Vorn.Game.Tests.Combat;
@@ -21,7 +22,7 @@ internal sealed class EnemyFixture : IDisposable
 
     public EnemyFixture(int seed = 1, float heroX = 30f, bool heroBody = false)
     {
-        Combat = new CombatFixture(seed, GameLayers.DefineAll, SpiderBulletPrefab.Pools());
+        Combat = new CombatFixture(seed, GameLayers.DefineAll, CombatPools.Group(PoolStock.Enemies));
         World.BuildInBatch(() =>
         {
             var ground = new GameObject("Ground") { Layer = GameLayers.Ground };

@@ -52,14 +52,14 @@ public static class EnemyPrefabs
 
     private static GameObject BuildSkeleton()
     {
-        var (root, _) = Body<SkeletonEnemy>("Skeleton", SkeletonEnemyRig.Data, EnemyGraphs.Skeleton, SkeletonTuning, SkeletonEnemyRig.Eye);
+        var (root, _) = Body<SkeletonEnemy>("Skeleton", SkeletonEnemyRig.Data, SkeletonEnemyRig.Controller, SkeletonTuning, SkeletonEnemyRig.Eye);
         root.GetComponent<SkeletonEnemy>()!.attackTime = SkeletonAttackTime;
         return root;
     }
 
     private static GameObject BuildShieldSkeleton()
     {
-        var (root, model) = Body<ShieldSkeletonEnemy>("ShieldSkeleton", ShieldSkeletonRig.Data, EnemyGraphs.ShieldSkeleton, ShieldTuning,
+        var (root, model) = Body<ShieldSkeletonEnemy>("ShieldSkeleton", ShieldSkeletonRig.Data, ShieldSkeletonRig.Controller, ShieldTuning,
             ShieldSkeletonRig.Eye);
         var e = root.GetComponent<ShieldSkeletonEnemy>()!;
         e.attackTime = ShieldAttackTime;
@@ -94,7 +94,7 @@ public static class EnemyPrefabs
 
     private static GameObject BuildZombie()
     {
-        var (root, model) = Body<ZombieCastle>("Zombie", ZombieRig.Data, EnemyGraphs.Zombie, ZombieTuning, ZombieRig.Eye);
+        var (root, model) = Body<ZombieCastle>("Zombie", ZombieRig.Data, ZombieRig.Controller, ZombieTuning, ZombieRig.Eye);
         var z = root.GetComponent<ZombieCastle>()!;
         z.attack1Time = ZombieAttack1Time;
         z.attack2Time = ZombieAttack2Time;
@@ -143,7 +143,7 @@ public static class EnemyPrefabs
         rig.SkeletonData = rigData;
         rig.SortingLayer = SortingLayers.Characters;
         var animator = model.AddComponent<Animator>();
-        animator.RuntimeAnimatorController = EnemyGraphs.Get(graph);
+        animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(graph);
         var flash = model.AddComponent<HitFlash>();
         flash.rig = rig;
 

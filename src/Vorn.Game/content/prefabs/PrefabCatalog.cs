@@ -25,10 +25,16 @@ public static class PrefabCatalog
         GuardBulletPrefab.Prefab,
         LightningStrikePrefab.Prefab,
         GuardPrefab.Prefab,
+        SpiderBulletPrefab.Prefab,
+        SpiderBulletPrefab.Splat,
         // Fighters and their parts.
         HeroBodyPrefab.Ghost,
         HpBarPrefab.Prefab,
         TrainingDummyPrefab.Prefab,
+        // Enemies.
+        EnemyPrefabs.Skeleton,
+        EnemyPrefabs.ShieldSkeleton,
+        EnemyPrefabs.Zombie,
         // The pool's demonstration spawner.
         PoolDemoPrefabs.Cube,
         PoolDemoPrefabs.Sphere,

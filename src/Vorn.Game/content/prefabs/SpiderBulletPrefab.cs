@@ -47,11 +47,4 @@ public static class SpiderBulletPrefab
         e.ColorOverLife = ColorGradient.FadeOut(Color.FromHex("#9BD14A"));
         return root;
     });
-
-    /// <summary>The pool entries a scene with spiders stocks.</summary>
-    public static IEnumerable<Pool> Pools() => new[]
-    {
-        new Pool(ObjectPoolName.SpiderBullet, Prefab, Amount),
-        new Pool(ObjectPoolName.SpiderBulletVFX, Splat, Amount),
-    };
 }
