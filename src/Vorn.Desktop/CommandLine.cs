@@ -5,6 +5,9 @@ namespace Vorn.Desktop;
 /// <summary>The options of the vorn command. Unknown options are errors.</summary>
 public sealed class CommandLine
 {
+    /// <summary>Exit status of a command line the game cannot use.</summary>
+    public const int UsageStatus = 2;
+
     public const string Usage = """
         usage: vorn [options]
                vorn author-db --data FILE.json --out FILE [--version VERSION]
@@ -20,7 +23,7 @@ public sealed class CommandLine
           --help              show this text
         """;
 
-    public string? Scene { get; private set; }
+    public string? Scene { get; internal set; }
     public string? DataDir { get; private set; }
     public int Seed { get; private set; } = 12345;
     public int Width { get; private set; } = 1280;
@@ -39,10 +42,12 @@ public sealed class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // A missing value and an empty or blank one ("") are the same mistake.
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
+                string v = args[++i];
+                return string.IsNullOrWhiteSpace(v) ? null : v;
             }
             int? Int(int min)
             {

@@ -31,7 +31,7 @@ internal static class DesktopHost
         int status = 0;
         try
         {
-            if (!Launch.LoadFirstScene(world, cmd)) return 1;
+            Launch.LoadFirstScene(world, cmd);
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
             {

@@ -33,21 +33,31 @@ internal static class DesktopInput
         return map.ToArray();
     }
 
+    private static readonly Dictionary<KeyboardKey, Key> byRaylibKey = BuildReverseMap();
+
+    private static Dictionary<KeyboardKey, Key> BuildReverseMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, ray) in keys) map[ray] = key;
+        return map;
+    }
+
     public static void Read(InputState input, RaylibRenderer renderer)
     {
         foreach (var (key, ray) in keys)
-        {
             input.SetKey(key, Raylib.IsKeyDown(ray));
-            // A press and release inside one frame still counts as a press.
-            if (Raylib.IsKeyPressed(ray) && !Raylib.IsKeyDown(ray)) input.TapKey(key);
+        // The window library queues every key pressed since the last frame. One that is already up
+        // again was pressed and released between two frames: it still counts as one press.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var ray = (KeyboardKey)k;
+            if (!Raylib.IsKeyDown(ray) && byRaylibKey.TryGetValue(ray, out var key)) input.TapKey(key);
         }
         input.PointerPosition = renderer.WindowToCanvas(Raylib.GetMousePosition());
+        // Mouse buttons keep only their latest state in the window library, so a click shorter than a
+        // frame cannot be seen here.
         for (int b = 0; b < 3; b++)
-        {
-            var mb = (MouseButton)b;
-            input.SetPointerButton(b, Raylib.IsMouseButtonDown(mb));
-            if (Raylib.IsMouseButtonPressed(mb) && !Raylib.IsMouseButtonDown(mb)) input.TapPointer(b);
-        }
+            input.SetPointerButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         DesktopGamepad.Read(input);
     }

@@ -10,7 +10,7 @@ internal static class HeadlessRun
         using var world = Launch.CreateWorld(cmd, windowed: false);
         try
         {
-            if (!Launch.LoadFirstScene(world, cmd)) return 1;
+            Launch.LoadFirstScene(world, cmd);
             for (int i = 0; i < cmd.Frames!.Value && !world.App.QuitRequested; i++)
                 world.Step(1f / 60f);
         }

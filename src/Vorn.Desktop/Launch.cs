@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Engine.Platform;
 using Vorn.Game;
+using Vorn.Game.Content.Scenes;
 
 namespace Vorn.Desktop;
 
@@ -12,6 +13,8 @@ internal static class Launch
 
     /// <summary>Why the data folder cannot keep progress, found before the world starts; null when it can.</summary>
     public static string? FolderProblem { get; private set; }
+
+    private static string? folderProblemDetail;
 
     public static string DataFolder(CommandLine cmd) =>
         cmd.DataDir != null ? Path.GetFullPath(cmd.DataDir) : AppServices.DefaultDataDirectory();
@@ -33,7 +36,8 @@ internal static class Launch
                 refused = FolderInUseStatus;
                 break;
             case DataFolderLock.Outcome.CannotCreate:
-                FolderProblem = $"the data folder {folder} cannot be written ({reason})";
+                FolderProblem = $"the data folder {folder} cannot be written";
+                folderProblemDetail = reason;
                 break;
         }
         return held;
@@ -52,23 +56,40 @@ internal static class Launch
             AudioBackend = windowed ? new RaylibAudioBackend() : null,
         };
         var world = new World(options);
-        if (FolderProblem != null) Log.Error("Progress cannot be saved: " + FolderProblem);
+        var notice = world.GetSystem<SaveNotice>();
+        if (FolderProblem != null)
+        {
+            notice.FolderProblem = FolderProblem;
+            Log.Error($"{SaveNotice.Prefix}{FolderProblem} ({folderProblemDetail})");
+        }
         // Open the sound device now, so a machine without one is reported once at start-up.
         world.GetSystem<Vorn.Engine.Audio.AudioMixer>();
         GameSetup.Configure(world);
         return world;
     }
 
-    /// <summary>Loads the requested scene (or the game's first scene); false with a logged error when unknown.</summary>
-    public static bool LoadFirstScene(World world, CommandLine cmd)
+    /// <summary>
+    /// The scene a --scene name means: the exact name, or the one name that matches it ignoring case.
+    /// Null with one line on the console listing the scenes a player can open.
+    /// </summary>
+    public static string? ResolveScene(string requested)
     {
-        string name = cmd.Scene ?? GameSetup.FirstScene(world);
-        if (!world.Scenes.HasScene(name))
+        var names = SceneCatalog.AllSceneNames();
+        if (names.Contains(requested)) return requested;
+        string? match = null;
+        int matches = 0;
+        foreach (var name in names)
         {
-            Log.Error($"There is no scene named '{name}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.OrderBy(n => n, StringComparer.Ordinal))}");
-            return false;
+            if (!string.Equals(name, requested, StringComparison.OrdinalIgnoreCase)) continue;
+            match = name;
+            matches++;
         }
-        world.Scenes.LoadNow(name);
-        return true;
+        if (matches == 1) return match;
+        Console.Error.WriteLine($"vorn: there is no scene named '{LogText.Escape(requested)}'. Scenes you can open: {string.Join(", ", SceneCatalog.OpenableScenes())}");
+        return null;
     }
+
+    /// <summary>Loads the scene given on the command line (already resolved) or the game's first scene.</summary>
+    public static void LoadFirstScene(World world, CommandLine cmd) =>
+        world.Scenes.LoadNow(cmd.Scene ?? GameSetup.FirstScene(world));
 }

@@ -9,12 +9,18 @@ if (cmd == null)
 {
     Console.Error.WriteLine($"vorn: {error}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return CommandLine.UsageStatus;
 }
 if (cmd.Help)
 {
     Console.WriteLine(CommandLine.Usage);
     return 0;
+}
+// A wrong scene name is refused before anything opens: no window, no data folder.
+if (cmd.Scene != null)
+{
+    cmd.Scene = Launch.ResolveScene(cmd.Scene);
+    if (cmd.Scene == null) return CommandLine.UsageStatus;
 }
 // One game per data folder: a second copy leaves before it touches anything there.
 using var folderLock = Launch.TakeDataFolder(cmd, out int? refused);

@@ -23,8 +23,16 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public bool Start(int sampleRate)
     {
         if (deviceOpen) return streaming;
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady()) return false;
+        // Without a device the audio libraries print many lines of their own; the engine logs one.
+        var level = TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        bool ready = NativeQuiet.Run(static () =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        Raylib.SetTraceLogLevel(level);
+        if (!ready) return false;
         deviceOpen = true;
 
         Raylib.SetAudioStreamBufferSizeDefault(HalfBufferFrames);

@@ -18,4 +18,5 @@ public static class SystemOrder
     public const int Cameras = 400;
     public const int Audio = 500;
     public const int Analytics = 600;
+    public const int SaveNotice = 700;
 }

@@ -41,6 +41,29 @@ public static class SceneCatalog
             }
     }
 
+    /// <summary>
+    /// The registered scenes a player can open by name, sorted: every one but the title, which only
+    /// stands in when the start-up scene is missing.
+    /// </summary>
+    public static List<string> OpenableScenes()
+    {
+        var names = new List<string>();
+        foreach (var name in AllSceneNames())
+            if (name != TitleScene) names.Add(name);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    /// <summary>Every scene name the builders make, whether or not a world has registered them yet.</summary>
+    public static HashSet<string> AllSceneNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var b in Builders)
+            foreach (var name in b.SceneNames)
+                names.Add(name);
+        return names;
+    }
+
     /// <summary>The first scene to load: the start-up scene when present, else the title.</summary>
     public static string FirstScene(WorldScenes scenes) => scenes.HasScene(StartupScene) ? StartupScene : TitleScene;
 }
