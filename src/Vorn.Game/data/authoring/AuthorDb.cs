@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Game.Content;
 using Vorn.Game.Core;
+using Vorn.Game.Home;
 
 namespace Vorn.Game.Data;
 
@@ -108,7 +109,11 @@ public static class AuthorDb
         }
     }
 
-    /// <summary>Creates the shipped database of the running world and fills it, the way the authoring screens do.</summary>
+    /// <summary>
+    /// Creates the shipped database of the running world and fills it with the home screens' own
+    /// authoring commands, in the order they depend on each other (the catalogue first: the others
+    /// check their rewards against it). A command that refuses its data stops the build.
+    /// </summary>
     public static void Fill(GameDataDefinition d)
     {
         var sql = SqlController.Instance;
@@ -116,41 +121,56 @@ public static class AuthorDb
         var s = d.settings;
         sql.SetSettingRow(s.AboutUsLinkAndroid, s.AboutUsLinkIOS, s.PolicyLink, s.SoundVolume, s.MusicVolume, s.VibrationOnOff);
 
-        SaveData.DeleteAllItems();
-        for (int i = 0; i < d.items.Count; i++)
-            SaveData.InitItem(i + 1, d.items[i].Type.ToString(), d.items[i].Skin_Name.ToString());
-
-        var levels = new List<Level>(d.levels.Count);
-        foreach (var l in d.levels)
+        var holder = new GameObject("Authoring");
+        // Inactive: the screens' own first-frame work never runs; only their authoring commands do.
+        holder.SetActive(false);
+        try
         {
-            var rewards = new List<ItemReward>(l.Rewards.Count);
-            foreach (var r in l.Rewards) rewards.Add(r.ToReward());
-            levels.Add(new Level(l.ID, l.Stars, l.IsClear, false, rewards));
+            var catalogue = holder.AddComponent<ItemsResources>();
+            foreach (var item in d.items) catalogue.items.Add(new Item(item.Type, item.Skin_Name));
+            Require(catalogue.InsertItems(), nameof(ItemsResources.InsertItems));
+
+            var levels = holder.AddComponent<LevelController>();
+            levels.IsManualDataConfig = d.isManualLevelConfig;
+            foreach (var l in d.levels)
+                levels.initLevels.Add(new Level(l.ID, l.Stars, l.IsClear, false, Rewards(l.Rewards)));
+            Require(levels.GenLevelData(), nameof(LevelController.GenLevelData));
+
+            var shop = holder.AddComponent<ShopController>();
+            shop.IsManualConfig = d.isManualSkinConfig;
+            foreach (var skin in d.skins)
+                shop.initSkins.Add(new Skin(skin.SkinName, skin.IsUnLock, skin.IsEquipped, skin.Price_Type, skin.Price));
+            Require(shop.InitDBForSkin(), nameof(ShopController.InitDBForSkin));
+
+            var daily = holder.AddComponent<DailyRewardController>();
+            foreach (var day in d.dailyRewards)
+                daily.listReward.Add(new RewardDay(day.Day, Rewards(day.Rewards), false));
+            Require(daily.InitDBForDailyReward(), nameof(DailyRewardController.InitDBForDailyReward));
+
+            var wheel = holder.AddComponent<GachaRewardController>();
+            wheel.listReward.Add(new RewardDay(0, Rewards(d.gacha), false));
+            Require(wheel.InitDBForGachaReward(), nameof(GachaRewardController.InitDBForGachaReward));
+
+            foreach (var o in d.iap)
+                shop.initIAP.Add(new IAP(o.ID, o.RewardType, o.Value, o.OS));
+            Require(shop.InitDBForIAP(), nameof(ShopController.InitDBForIAP));
         }
-        SaveData.InitLv(levels, d.isManualLevelConfig);
-
-        SaveData.DeleteSkins();
-        foreach (var skin in d.skins)
-            SaveData.InsertSkin(new Skin(skin.SkinName, skin.IsUnLock, skin.IsEquipped, skin.Price_Type, skin.Price),
-                d.isManualSkinConfig);
-
-        SaveData.DeleteDailyRewards();
-        foreach (var day in d.dailyRewards)
-            foreach (var r in day.Rewards)
-                SaveData.InitRewardItems(day.Day, r.Type.ToString(), RewardValueText(r.ToReward()));
-
-        SaveData.DeleteGachaRewards();
-        foreach (var r in d.gacha)
-            SaveData.InitGachaItems(r.Type.ToString(), RewardValueText(r.ToReward()));
-
-        SaveData.DeleteIAP();
-        var offers = new List<IAP>(d.iap.Count);
-        foreach (var o in d.iap)
-            offers.Add(new IAP(o.ID, o.RewardType, o.Value, o.OS));
-        SaveData.InsertIAP(offers);
+        finally
+        {
+            EngineObject.DestroyImmediate(holder);
+        }
     }
 
-    /// <summary>A skin is stored by its name, anything else by its amount text.</summary>
-    private static string RewardValueText(ItemReward reward) =>
-        reward.Type == ItemType.Skin ? reward.SkinValue.ToString() : reward.Value;
+    private static List<ItemReward> Rewards(List<GameDataDefinition.RewardEntry> entries)
+    {
+        var rewards = new List<ItemReward>(entries.Count);
+        foreach (var r in entries) rewards.Add(r.ToReward());
+        return rewards;
+    }
+
+    private static void Require(bool done, string command)
+    {
+        if (!done) throw new InvalidOperationException(command + " refused the authoring data; its error is in the log above.");
+    }
+
 }

@@ -121,6 +121,20 @@ public static class HomeIcons
         return s;
     }
 
+    /// <summary>Light bulbs evenly round a ring of <paramref name="ring"/> (a fraction of the picture's width).</summary>
+    public static Sprite Bulbs(int count, float ring)
+    {
+        var s = new Sprite("Bulbs");
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            var at = P(0.5f, 0.5f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (ring / 2f);
+            var color = i % 2 == 0 ? Color.FromHex("#FFF6C8") : Color.FromHex("#FF8A3D");
+            s.AddEllipse(at, P(0.014f, 0.014f), color, 10);
+        }
+        return s;
+    }
+
     /// <summary>The wheel's pointer: a downward arrow.</summary>
     public static Sprite Pointer()
     {

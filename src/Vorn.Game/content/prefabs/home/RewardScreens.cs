@@ -12,7 +12,9 @@ namespace Vorn.Game.Content.Prefabs.Home;
 /// <summary>The daily reward popup, the prize wheel screen, the reward popup and the question popup.</summary>
 public static class RewardScreens
 {
-    public const float WheelSize = 500f;
+    public const float WheelSize = 460f;
+    public const float RimWidth = 12f;
+    public const int BulbCount = 16;
     public const float SpinSeconds = 4f;
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -54,24 +56,24 @@ public static class RewardScreens
         gacha.closeButton = HomeUi.Header(t, "PRIZE WHEEL");
         HomeWidgets.MoneyBarTopRight(t);
 
-        var holder = HomeUi.Box(t, "WheelHolder", V(WheelSize + 40, WheelSize + 40));
-        holder.Place(V(0, 0.5f), V(120, 38), V(WheelSize + 40, WheelSize + 40), V(0, 0.5f));
-        var glow = HomeUi.Icon(holder.Transform, "Glow", HomeIcons.Star(true), V(WheelSize + 40, WheelSize + 40), new Color(1f, 0.85f, 0.3f, 0.25f));
-        glow.Rect.Stretch();
-        gacha.m_Effect = glow.Transform;
+        var holder = HomeUi.Box(t, "WheelHolder", V(WheelSize, WheelSize));
+        holder.Place(V(0, 0.5f), V(140, 30), V(WheelSize, WheelSize), V(0, 0.5f));
         var rim = UIFactory.CreateImage(holder.Transform, "Rim", UiStyle.Accent, ImageShape.Ellipse);
         rim.RaycastTarget = false;
-        rim.Rect.Stretch(14, 14, 14, 14);
+        rim.Rect.Stretch();
         var wheel = UIFactory.CreateObject(holder.Transform, "Wheel");
-        wheel.Stretch(20, 20, 20, 20);
+        wheel.Stretch(RimWidth, RimWidth, RimWidth, RimWidth);
         gacha.wheel = wheel.Transform;
+        var bulbs = HomeUi.Icon(holder.Transform, "Bulbs", HomeIcons.Bulbs(BulbCount, 1f - RimWidth / WheelSize), V(WheelSize, WheelSize));
+        bulbs.Rect.Stretch();
+        gacha.m_Effect = bulbs.Transform;
         var hub = UIFactory.CreateImage(holder.Transform, "Hub", UiStyle.Accent, ImageShape.Ellipse);
         hub.RaycastTarget = false;
         hub.OutlineWidth = 4;
         hub.OutlineColor = UiStyle.Panel;
         hub.Rect.Place(V(0.5f, 0.5f), Vector2.Zero, V(70, 70));
         var pointer = HomeUi.Icon(holder.Transform, "Pointer", HomeIcons.Pointer(), V(56, 64));
-        pointer.Rect.Place(V(0.5f, 0), V(0, -4), V(56, 64), V(0.5f, 0));
+        pointer.Rect.Place(V(0.5f, 0), V(0, -14), V(56, 64), V(0.5f, 0));
 
         var side = HomeUi.Column(t, "Controls", V(420, 360), UiStyle.Spacing * 2, VerticalAlignment.Middle);
         side.Rect.Place(V(1, 0.5f), V(-80, 38), V(420, 360));
@@ -84,7 +86,7 @@ public static class RewardScreens
         gacha.m_Duration = SpinSeconds;
         gacha.m_SpinEase = Ease.InCubic;
         gacha.m_SpinAccelerationRandom = V(1440f, 2160f);
-        gacha.m_EffectDuration = 12f;
+        gacha.m_EffectDuration = 8f;
         return gacha;
     }
 

@@ -1,0 +1,111 @@
+using Vorn.Engine;
+using Vorn.Engine.UI;
+using Vorn.Game.Content.Scenes;
+using Vorn.Game.Data;
+using Vorn.Game.Home;
+using Xunit;
+
+namespace Vorn.Game.Tests.Home;
+
+/// <summary>The "Home" scene as the game builds it, over the shipped database of this build.</summary>
+public class HomeSceneTests
+{
+    private static Canvas LoadHome(HomeWorld w)
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "GameData"), w.ShippedPath, overwrite: true);
+        w.Host.LoadScene(HomeSceneBuilder.SceneName, new HomeSceneBuilder().Build);
+        w.Host.StepFrames(3);
+        return EngineObject.FindObjectOfType<CanvasSingleton>()!.GetComponent<Canvas>()!;
+    }
+
+    [Fact]
+    public void The_scene_prepares_the_user_database_and_opens_on_the_home_screen_without_errors()
+    {
+        using var w = new HomeWorld(createDatabases: false);
+        LoadHome(w);
+        Assert.True(File.Exists(w.UserPath));
+        Assert.Equal(1L, w.Scalar("SELECT LoginTimes FROM UserInfo"));
+        var shown = UIManager.Instance.listPanel.Where(p => p.GameObject.ActiveSelf).Select(p => p.id);
+        Assert.Equal(new[] { UIID.Home }, shown);
+        Assert.Equal(11, UIManager.Instance.listPanel.Length);
+        Assert.Empty(w.Errors());
+    }
+
+    public static TheoryData<UIID> Screens => new()
+    {
+        UIID.Home, UIID.Shop, UIID.Level, UIID.GamePlay, UIID.PlayResult, UIID.Daily, UIID.Gacha,
+        UIID.Setting, UIID.Pause, UIID.Reward, UIID.PopupConfirm,
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_fits_the_canvas_and_no_two_buttons_overlap(UIID screen)
+    {
+        using var w = new HomeWorld(createDatabases: false);
+        var canvas = LoadHome(w);
+        var ui = UIManager.Instance;
+        switch (screen)
+        {
+            case UIID.PlayResult:
+                Vorn.Game.Core.GlobalVariable.g_CurrentLevel = 1;
+                ui.ShowUI(UIID.GamePlay);
+                w.Host.Step();
+                EngineObject.FindObjectOfType<GamePlayController>()!.Win(3);
+                break;
+            case UIID.Reward:
+                ui.SetRewardInfo(new List<ItemReward>
+                    { new(ItemType.Gold, "100"), new(ItemType.Diamond, "5"), new(ItemType.Skin, "Pelk01") });
+                break;
+            case UIID.PopupConfirm:
+                ui.SetPopupInfo("Confirm", "Do you want to exit", false, null);
+                break;
+            case UIID.Pause:
+                ui.ShowUI(UIID.GamePlay);
+                ui.ShowUI(UIID.Pause);
+                break;
+            default:
+                ui.ShowUI(screen);
+                break;
+        }
+        w.Host.StepFrames(3);
+        var panel = ui.listPanel.First(p => p.id == screen);
+        Assert.True(panel.GameObject.ActiveSelf);
+        // A popup's dimmed background covers the screen below and takes its clicks: it is checked alone.
+        if (panel.isPopup)
+            foreach (var other in ui.listPanel)
+                if (other != panel) other.Hide();
+        ScreenLayoutAssert.FitsAndDoesNotOverlap(canvas);
+        Assert.Empty(w.Errors());
+    }
+
+    [Fact]
+    public void The_game_registers_the_home_scene_and_no_other_scene_builds_a_home_screen()
+    {
+        var world = new World();
+        try
+        {
+            GameSetup.Configure(world);
+            Assert.True(world.Scenes.HasScene(HomeSceneBuilder.SceneName));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+        var homeTypes = typeof(UIManager).Assembly.GetTypes()
+            .Where(t => t.Namespace == "Vorn.Game.Home").Select(t => t.Name).ToHashSet();
+        foreach (var path in Directory.GetFiles(SourceFolder("content/scenes"), "*.cs"))
+        {
+            if (Path.GetFileName(path) == nameof(HomeSceneBuilder) + ".cs") continue;
+            string text = File.ReadAllText(path);
+            Assert.DoesNotContain("Vorn.Game.Home", text);
+            Assert.DoesNotContain("\"Home\"", text);
+        }
+    }
+
+    private static string SourceFolder(string relative)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vorn.slnx"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "src", "Vorn.Game", relative);
+    }
+}
