@@ -39,18 +39,23 @@ public static class HeroPanelPrefab
         stand.Rect.Place(Vector2.Zero, new Vector2(350, 80), new Vector2(PreviewSize.X + 20, PreviewSize.Y + 20));
         ui.playerSkin = UIFactory.CreateObject(stand.Transform, "Preview").GameObject.AddComponent<SkeletonGraphic>();
         ui.playerSkin.Rect.Stretch(10, 10, 10, 10);
+        // Room for a raised hammer inside the stand.
+        ui.playerSkin.Margin = 0.78f;
 
         var buttons = new Vector2(350, 80 + PreviewSize.Y + 40);
         ui.buyHeroBtn = UiStyle.CreateButton(window.Transform, "BuyHeroBtn", "", PreviewSize.X + 20, UiStyle.ButtonPrimary, 72, UiStyle.HeadingSize);
         ui.buyHeroBtn.Rect.Place(Vector2.Zero, buttons, ui.buyHeroBtn.Rect.SizeDelta);
+        // Reads "Buy (coin) 5000": the word, the coin, then the price label the panel writes.
         ui.buyCoinTxt = ui.buyHeroBtn.GetComponentInChildren<Label>();
-        ui.buyCoinTxt!.Rect.Stretch(110, 2, 10, 2);
+        ui.buyCoinTxt!.HorizontalAlignment = HorizontalAlignment.Left;
+        ui.buyCoinTxt.Rect.Stretch(150, 2, 10, 2);
         var buyWord = UiStyle.CreateLabel(ui.buyHeroBtn.Transform, "Word", "Buy", UiStyle.HeadingSize, UiStyle.Text);
-        buyWord.Rect.Stretch(20, 2, 200, 2);
+        buyWord.WordWrap = false;
+        buyWord.Rect.Stretch(24, 2, 230, 2);
         var coin = UIFactory.CreateImage(ui.buyHeroBtn.Transform, "Coin", Color.White);
         coin.Sprite = LobbyArt.CoinIcon;
         coin.RaycastTarget = false;
-        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(86, 0), new Vector2(36, 36), new Vector2(0.5f, 0.5f));
+        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(36, 36));
         ui.equiptHeroBtn = UiStyle.CreateButton(window.Transform, "EquiptHeroBtn", "Equip", PreviewSize.X + 20, UiStyle.Button, 72, UiStyle.HeadingSize);
         ui.equiptHeroBtn.Rect.Place(Vector2.Zero, buttons, ui.equiptHeroBtn.Rect.SizeDelta);
         ui.equiptHeroBtn.GameObject.SetActive(false);
