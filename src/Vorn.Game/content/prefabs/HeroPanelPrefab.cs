@@ -52,10 +52,7 @@ public static class HeroPanelPrefab
         var buyWord = UiStyle.CreateLabel(ui.buyHeroBtn.Transform, "Word", "Buy", UiStyle.HeadingSize, UiStyle.Text);
         buyWord.WordWrap = false;
         buyWord.Rect.Stretch(24, 2, 230, 2);
-        var coin = UIFactory.CreateImage(ui.buyHeroBtn.Transform, "Coin", Color.White);
-        coin.Sprite = LobbyArt.CoinIcon;
-        coin.RaycastTarget = false;
-        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(36, 36));
+        LobbyWidgets.Coin(ui.buyHeroBtn.Transform, 100);
         ui.equiptHeroBtn = UiStyle.CreateButton(window.Transform, "EquiptHeroBtn", "Equip", PreviewSize.X + 20, UiStyle.Button, 72, UiStyle.HeadingSize);
         ui.equiptHeroBtn.Rect.Place(Vector2.Zero, buttons, ui.equiptHeroBtn.Rect.SizeDelta);
         ui.equiptHeroBtn.GameObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
+using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Ui;
 using Vorn.Game.Lobby;
 using Button = Vorn.Engine.UI.Button;
@@ -59,6 +60,16 @@ public static class LobbyWidgets
         bar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(width - 24, 6));
         selected = bar.GameObject;
         return tab;
+    }
+
+    /// <summary>A gold coin at the left of a button, <paramref name="x"/> pixels in, beside its price.</summary>
+    public static Image Coin(Transform button, float x)
+    {
+        var coin = UIFactory.CreateImage(button, "Coin", Color.White);
+        coin.Sprite = LobbyArt.CoinIcon;
+        coin.RaycastTarget = false;
+        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(36, 36));
+        return coin;
     }
 
     /// <summary>A full-screen dark layer with a line of text: the loading overlay.</summary>

@@ -60,10 +60,7 @@ public static class UpgradePanelPrefab
         var column = content.GameObject.AddComponent<VerticalLayout>();
         column.Spacing = 28;
         column.ControlChildWidth = false;
-        var bar = content.GameObject.AddComponent<UpgradeLevelBarUI>();
-        bar.lockSprite = LobbyArt.LockedSegmentSprite;
-        bar.unlockSprite = LobbyArt.BoughtSegmentSprite;
-        bar.currentSprite = LobbyArt.CurrentSegmentSprite;
+        var bar = Bar(content.GameObject);
 
         var top = UIFactory.CreateObject(content.Transform, "Info");
         top.SizeDelta = new Vector2(1100, 150);
@@ -102,10 +99,7 @@ public static class UpgradePanelPrefab
 
         buy = UiStyle.CreateButton(content.Transform, "BuyBtn", LobbyText.PriceCaption(0), 440, UiStyle.ButtonPrimary, 72, UiStyle.HeadingSize);
         price = buy.GetComponentInChildren<Label>();
-        var coin = UIFactory.CreateImage(buy.Transform, "Coin", Color.White);
-        coin.Sprite = LobbyArt.CoinIcon;
-        coin.RaycastTarget = false;
-        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(36, 36));
+        LobbyWidgets.Coin(buy.Transform, 16);
         return bar;
     }
 
@@ -140,11 +134,12 @@ public static class UpgradePanelPrefab
         var line = box.GameObject.AddComponent<HorizontalLayout>();
         line.Padding(UiStyle.Padding);
         line.Spacing = 24;
+        line.ControlChildHeight = false;
         ui.skillIconSprite = UIFactory.CreateImage(box.Transform, "SkillIcon", Color.White);
         ui.skillIconSprite.RaycastTarget = false;
-        ui.skillIconSprite.Rect.SizeDelta = new Vector2(150, 0);
+        ui.skillIconSprite.Rect.SizeDelta = new Vector2(150, 150);
         var texts = UIFactory.CreateObject(box.Transform, "Texts");
-        texts.SizeDelta = new Vector2(480, 0);
+        texts.SizeDelta = new Vector2(480, 150);
         var stack = texts.GameObject.AddComponent<VerticalLayout>();
         stack.Spacing = 12;
         ui.levelNameTxt = UiStyle.CreateLabel(texts.Transform, "LevelName", "", UiStyle.HeadingSize, UiStyle.Accent);
@@ -152,10 +147,17 @@ public static class UpgradePanelPrefab
         ui.describleSkillTxt = LobbyWidgets.Text(texts.Transform, "Describe", "", UiStyle.BodySize, UiStyle.Text, new Vector2(0, 90));
         ui.UpgradeSkillBtn = UiStyle.CreateButton(box.Transform, "UpgradeSkillBtn", LobbyText.PriceCaption(0), 420, UiStyle.ButtonPrimary, 72, UiStyle.HeadingSize);
         ui.requireCoinTxt = ui.UpgradeSkillBtn.GetComponentInChildren<Label>();
-        var coin = UIFactory.CreateImage(ui.UpgradeSkillBtn.Transform, "Coin", Color.White);
-        coin.Sprite = LobbyArt.CoinIcon;
-        coin.RaycastTarget = false;
-        coin.Rect.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(36, 36));
+        LobbyWidgets.Coin(ui.UpgradeSkillBtn.Transform, 16);
+    }
+
+    // Locked, bought and current levels look the same on every track.
+    private static UpgradeLevelBarUI Bar(GameObject on)
+    {
+        var bar = on.AddComponent<UpgradeLevelBarUI>();
+        bar.lockSprite = LobbyArt.LockedSegmentSprite;
+        bar.unlockSprite = LobbyArt.BoughtSegmentSprite;
+        bar.currentSprite = LobbyArt.CurrentSegmentSprite;
+        return bar;
     }
 
     private static UpgradeLevelBarUI SkillRow(Transform parent, int skill, out Image? icon)
@@ -165,10 +167,7 @@ public static class UpgradePanelPrefab
         var line = row.GameObject.AddComponent<HorizontalLayout>();
         line.Spacing = 16;
         line.ControlChildHeight = false;
-        var bar = row.GameObject.AddComponent<UpgradeLevelBarUI>();
-        bar.lockSprite = LobbyArt.LockedSegmentSprite;
-        bar.unlockSprite = LobbyArt.BoughtSegmentSprite;
-        bar.currentSprite = LobbyArt.CurrentSegmentSprite;
+        var bar = Bar(row.GameObject);
         var picture = UIFactory.CreateImage(row.Transform, "Icon", Color.White);
         picture.RaycastTarget = false;
         picture.Rect.SizeDelta = new Vector2(64, 64);
