@@ -25,7 +25,8 @@ public sealed class FightBench : IBench
     public const int Fighters = 50;
     public const int HitsPerSecond = 3;
     private const float Frame = 1f / 60f;
-    private const int WarmupFrames = 60 * 10;
+    // Long enough for every fighter to fall and stand up once, so the first deaths' one-off growth is behind.
+    private const int WarmupFrames = 60 * 20;
     private const int MeasuredFrames = 60 * 60;
 
     private sealed class Striker : Behaviour

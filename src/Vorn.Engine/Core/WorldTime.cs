@@ -14,7 +14,7 @@ public sealed class WorldTime
     public int FrameCount { get; internal set; }
     public bool InFixedStep { get; internal set; }
 
-    internal double GameTimeExact { get; set; }
+    public double GameTimeExact { get; internal set; }
     internal double UnscaledTimeExact { get; set; }
     internal double FixedTimeExact { get; set; }
     internal double Accumulator { get; set; }

@@ -1,27 +1,24 @@
-using System.Collections;
 using Vorn.Engine;
 using Vorn.Game.Core;
 
 namespace Vorn.Game.Combat;
 
-/// <summary>Sends its pooled object back to the pool <see cref="timeReturn"/> seconds of game time after each enable.</summary>
+/// <summary>
+/// Sends its pooled object back to the pool <see cref="timeReturn"/> seconds of game time after each enable.
+/// A deadline checked each frame rather than a routine per enable, so handing copies out allocates nothing.
+/// </summary>
 public class AutoReturnPool : Behaviour
 {
     public ObjectPoolName poolName;
     public float timeReturn = 0.5f;
 
-    private WaitForSeconds? wait;
+    private float returnAt;
 
-    public override void OnEnable()
-    {
-        // Deactivation stops the routine, so an object disabled early is not returned twice.
-        StartCoroutine(ReturnLater());
-    }
+    public override void OnEnable() => returnAt = GameObject.World.Time.GameTime + timeReturn;
 
-    private IEnumerator ReturnLater()
+    public override void Update()
     {
-        if (wait == null || wait.Seconds != timeReturn) wait = new WaitForSeconds(timeReturn);
-        yield return wait;
-        ObjectPooler.Instance.ReturnToPool(poolName, GameObject);
+        // Disabling stops Update, so an object switched off early is not returned twice.
+        if (GameObject.World.Time.GameTime >= returnAt) ObjectPooler.Instance.ReturnToPool(poolName, GameObject);
     }
 }

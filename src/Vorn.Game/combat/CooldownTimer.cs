@@ -20,8 +20,6 @@ public class CooldownTimer
     /// <summary>True while no countdown runs.</summary>
     public bool ready { get; set; }
 
-    private WaitForSeconds? wait;
-
     public CooldownTimer(Behaviour calling_mono, float cooldown_time)
     {
         ready = true;
@@ -34,7 +32,7 @@ public class CooldownTimer
     {
         if (!ready) return false;
         ready = false;
-        mono.StartCoroutine(Countdown());
+        Run();
         return true;
     }
 
@@ -43,15 +41,59 @@ public class CooldownTimer
     {
         ready = false;
         mono.StopAllCoroutines();
-        mono.StartCoroutine(Countdown());
+        Run();
     }
 
-    private IEnumerator Countdown()
+    // All countdowns of the timer are timed by one routine of the owner, made once and kept running while
+    // the owner's routines run, so starting a countdown (a hit that shows a bar) allocates nothing. Each
+    // countdown ends as a routine waiting that long would: in the routine phase of a later frame, once its
+    // time has come. When the owner's routines are stopped the routine ends and its countdowns are lost.
+    private readonly List<(double due, int frame)> pending = new(2);
+    private Ticker? ticker;
+    private Coroutine? ticking;
+
+    private void Run()
     {
+        if (ticking == null || ticking.IsDone)
+        {
+            pending.Clear();
+            ticking = mono.StartCoroutine(ticker ??= new Ticker(this));
+            // An inactive owner runs no routine (the engine logs why): no countdown, no start.
+            if (ticking == null) return;
+        }
+        var time = mono.GameObject.World.Time;
+        pending.Add((time.GameTimeExact + cooldown, time.FrameCount));
         OnStart?.Invoke(this, EventArgs.Empty);
-        if (wait == null || wait.Seconds != cooldown) wait = new WaitForSeconds(cooldown);
-        yield return wait;
-        ready = true;
-        OnFinished?.Invoke(this, EventArgs.Empty);
+    }
+
+    private void Tick()
+    {
+        var time = mono.GameObject.World.Time;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var (due, frame) = pending[i];
+            if (frame >= time.FrameCount || time.GameTimeExact < due) continue;
+            pending.RemoveAt(i--);
+            ready = true;
+            // A handler may start the next countdown; it is added at the end and waits its own time.
+            OnFinished?.Invoke(this, EventArgs.Empty);
+        }
+    }
+
+    private sealed class Ticker : IEnumerator
+    {
+        private readonly CooldownTimer timer;
+
+        public Ticker(CooldownTimer timer) => this.timer = timer;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            timer.Tick();
+            return true;
+        }
+
+        public void Reset() { }
     }
 }

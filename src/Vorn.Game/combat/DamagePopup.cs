@@ -28,7 +28,23 @@ public class DamagePopup : Behaviour
     public Vector3 endPos;
     public Color startColor;
 
+    // The flight, played by LateUpdate from these instead of a new sequence of tweens per hit: grow to
+    // 1.5 in 0.1 s, a punch of +1.2 (out in a third of 0.2 s, back in the rest), then from 0.3 s a
+    // 0.6 s hop of 0.1 to the end point with the jump's own easing, and a 0.3 s fade. Every part eases
+    // out quadratically, the tween layer's default.
+    public const float GrowTime = 0.1f;
+    public const float GrownScale = 1.5f;
+    public const float PunchTime = 0.2f;
+    public const float PunchScale = 1.2f;
+    public const float HopStart = 0.3f;
+    public const float HopTime = 0.6f;
+    public const float HopHeight = 0.1f;
+    public const float FadeTime = 0.3f;
+
     private Color outlineBase;
+    private Vector3 flightStart;
+    private float fadeFrom, flightTime;
+    private bool moving;
 
     public override void Awake()
     {
@@ -67,16 +83,16 @@ public class DamagePopup : Behaviour
                 break;
         }
 
-        var seq = new Sequence().SetTarget(t);
-        seq.Insert(0f, t.DOScale(new Vector3(1.5f), 0.1f));
-        seq.Insert(0.1f, t.DOPunchScale(new Vector3(1.2f), 0.2f, 3, 1f));
-        seq.Append(t.DOJump(endPos, 0.1f, 1, 0.6f, false));
-        if (textMest != null) seq.Insert(0.3f, textMest.DOFade(0f, 0.3f));
+        flightStart = t.Position;
+        fadeFrom = textMest != null ? textMest.Color.A : 1f;
+        flightTime = 0f;
+        moving = true;
     }
 
     /// <summary>A plain text in the authored colour, standing still.</summary>
     public void SpawnTxtCD(string txt)
     {
+        moving = false;
         Transform.DOKill();
         if (textMest == null) return;
         Tweens.Kill(textMest);
@@ -90,7 +106,7 @@ public class DamagePopup : Behaviour
         if (textMest == null) return;
         textMest.Color = color;
         SetFontSize(fontSize);
-        textMest.Text = damage.ToString(CultureInfo.InvariantCulture);
+        textMest.Text = NumberTexts.Current.Of(damage);
     }
 
     private void SetFontSize(float size)
@@ -101,7 +117,36 @@ public class DamagePopup : Behaviour
 
     public override void LateUpdate()
     {
+        // Like a sequence made this frame, the flight's first step is this whole frame.
+        if (moving) Fly(flightTime += Time.DeltaTime);
         // The fade only touches the text colour; the outline follows it so no dark ghost is left behind.
         if (textMest != null) textMest.OutlineColor = outlineBase.WithAlpha(outlineBase.A * textMest.Color.A);
+    }
+
+    // Taken back by the pool mid-flight: the number ends where its flight ends.
+    public override void OnDisable()
+    {
+        if (moving) Fly(HopStart + HopTime);
+    }
+
+    private static float Out(float u) => Easing.Evaluate(Ease.OutQuad, Math.Clamp(u, 0f, 1f));
+
+    private void Fly(float e)
+    {
+        var t = Transform;
+        const float punchOut = PunchTime / 3f;
+        float scale = e < GrowTime ? 1f + (GrownScale - 1f) * Out(e / GrowTime)
+            : e < GrowTime + punchOut ? GrownScale + PunchScale * Out((e - GrowTime) / punchOut)
+            : e < GrowTime + PunchTime ? GrownScale + PunchScale - PunchScale * Out((e - GrowTime - punchOut) / (PunchTime - punchOut))
+            : GrownScale;
+        t.LocalScale = new Vector3(scale);
+        if (e < HopStart) return;
+
+        float tau = Out((e - HopStart) / HopTime);
+        var p = flightStart + (endPos - flightStart) * tau;
+        p.Y = flightStart.Y + 4f * HopHeight * tau * (1f - tau) + (endPos.Y - flightStart.Y) * Out(tau);
+        t.Position = p;
+        if (textMest != null) textMest.Color = textMest.Color.WithAlpha(fadeFrom * (1f - Out((e - HopStart) / FadeTime)));
+        if (e >= HopStart + HopTime) moving = false;
     }
 }

@@ -119,14 +119,22 @@ public class Stat : Behaviour
         if (popup.IsAlive()) popup.Setup(damage, facing > 0f, DamgePopupType.Damage);
     }
 
-    /// <summary>Tweens the bar's X scale to <paramref name="currenHP"/> / <paramref name="maxHP"/> over 0.3 s.</summary>
+    /// <summary>Eases the bar's X scale to <paramref name="currenHP"/> / <paramref name="maxHP"/> over 0.3 s.</summary>
     public void HpBarScale(float currenHP, int maxHP)
     {
         if (hpBar == null) return;
         // A fighter authored with no hit points shows an empty bar rather than an endless one.
         float fraction = maxHP > 0 ? currenHP / maxHP : 0f;
-        hpBar.DOScaleX(fraction, HpBarTweenTime);
+        if (!fill.IsAlive())
+        {
+            var found = GetComponent<HpBarFill>();
+            fill = found.IsAlive() ? found : GameObject.AddComponent<HpBarFill>();
+        }
+        fill.Play(hpBar, fraction, HpBarTweenTime);
     }
+
+    // The bar's one motion, restarted by each hit.
+    private HpBarFill? fill;
 
     /// <summary>Shows the bar; it hides <see cref="timeTurnOffHp"/> seconds after the first hit of a series.</summary>
     public void ShowHPBarWhenHit()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Tweening;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
@@ -155,5 +156,33 @@ public class DamagePopupTests
         Assert.Equal(DamageTxtPrefab.AuthoredColor, label.Color);
         Assert.Equal(10f * DamagePopup.WorldUnitsPerFontSize, label.FontSize, 4);
         Assert.Equal(spot, popup.Transform.Position);
+    }
+
+    [Fact]
+    public void TheFlightMatchesTheTweenSequenceItStandsForFrameByFrame()
+    {
+        using var f = new CombatFixture();
+        var popup = Take(f, new Vector3(1f, 2f, 0f));
+        popup.Setup(42, false, DamgePopupType.Damage);
+
+        // The same flight built from tweens: grow, punch, hop and fade.
+        var twin = new GameObject("twin");
+        var t = twin.Transform;
+        t.Position = popup.Transform.Position;
+        var label = twin.AddComponent<TextRenderer>();
+        label.Color = popup.textMest!.Color;
+        var seq = new Sequence().SetTarget(t);
+        seq.Insert(0f, t.DOScale(new Vector3(1.5f), 0.1f));
+        seq.Insert(0.1f, t.DOPunchScale(new Vector3(1.2f), 0.2f, 3, 1f));
+        seq.Append(t.DOJump(popup.endPos, 0.1f, 1, 0.6f, false));
+        seq.Insert(0.3f, label.DOFade(0f, 0.3f));
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Host.Step();
+            Assert.True(Vector3.Distance(t.LocalScale, popup.Transform.LocalScale) < 1e-3f, $"frame {frame}: scale {popup.Transform.LocalScale} vs {t.LocalScale}");
+            Assert.True(Vector3.Distance(t.Position, popup.Transform.Position) < 1e-3f, $"frame {frame}: position {popup.Transform.Position} vs {t.Position}");
+            Assert.Equal(label.Color.A, popup.textMest.Color.A, 3);
+        }
     }
 }

@@ -307,4 +307,28 @@ public class StatTests
         Assert.Equal(frozen, hudBar.LocalScale.X);
         Assert.True(frozen > hero.currenHP / 1000f + 0.05f, $"the bar reached {frozen}: its tween was not stopped");
     }
+
+    [Fact]
+    public void TheBarEasesLikeTheTweenItStandsForAndARepeatHitRestartsFromWhereItIs()
+    {
+        using var f = new CombatFixture();
+        var enemy = f.Fighter(maxHp: 100);
+        var twin = new GameObject("twin").Transform;
+
+        enemy.HpBarScale(60, 100);
+        twin.DOScaleX(0.6f, Stat.HpBarTweenTime);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            if (frame == 8)
+            {
+                // A second hit mid-motion: the old motion gives way to one from the current width.
+                twin.DOKill();
+                enemy.HpBarScale(20, 100);
+                twin.DOScaleX(0.2f, Stat.HpBarTweenTime);
+            }
+            f.Host.Step();
+            Assert.Equal(twin.LocalScale.X, enemy.hpBar!.LocalScale.X, 4);
+        }
+        Assert.Equal(0.2f, enemy.hpBar!.LocalScale.X, 4);
+    }
 }
