@@ -44,7 +44,12 @@ public class SkinIdentify : Behaviour
         this.skin = skin;
         SkinParent = manager;
         var resources = ItemsResources.Instance;
-        if (img_Money != null) img_Money.Sprite = resources.GetSprite((ItemType)(int)skin.Price_Type, m_MoneyIconSize);
+        if (img_Money != null)
+        {
+            img_Money.Sprite = resources.GetSprite((ItemType)(int)skin.Price_Type, m_MoneyIconSize);
+            // A free skin has no currency to show.
+            img_Money.Enabled = img_Money.Sprite != null;
+        }
         var icon = resources.GetSkinSprite(skin.SkinName.ToString(), m_SkinIconSize);
         if (img_SkinImg != null) img_SkinImg.Sprite = icon;
         if (img_UnselectSkinImg != null) img_UnselectSkinImg.Sprite = icon;

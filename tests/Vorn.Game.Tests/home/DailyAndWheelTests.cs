@@ -46,7 +46,8 @@ public class DailyAndWheelTests
         Assert.True(cards[2].btn_Claim!.Interactable);
         Assert.True(cards[3].obj_NextDay!.ActiveSelf);
         Assert.False(cards[3].btn_Claim!.Interactable);
-        Assert.False(cards[4].item_Parent!.GameObject.ActiveSelf);
+        // The home scene's cards always show their rewards.
+        Assert.True(cards[4].item_Parent!.GameObject.ActiveSelf);
         Assert.True(badge.ActiveSelf);
         // The last day sits apart, in its own container.
         Assert.Same(daily.lastDay_Parent, cards[6].Transform.Parent);
@@ -106,9 +107,12 @@ public class DailyAndWheelTests
             card = EngineObject.Instantiate(HomeTemplates.Day).GetComponent<DailyRewardIdentify>()!;
         });
         card.IsLongTitle = longTitle;
+        card.IsAlwayShowReward = false;
         card.SetInfo("5", false, false, false, new List<ItemReward>());
         Assert.Equal(expected, card.txt_Day!.Text);
         Assert.Equal(5, card.day);
+        // A day that is neither earned, today nor next hides its rewards unless always shown.
+        Assert.False(card.item_Parent!.GameObject.ActiveSelf);
     }
 
     // ---- the wheel ----

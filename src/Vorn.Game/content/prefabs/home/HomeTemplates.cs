@@ -76,6 +76,8 @@ public static class HomeTemplates
         var root = Root(name, size);
         var card = root.GameObject.AddComponent<DailyRewardIdentify>();
         card.IsLongTitle = longTitle;
+        // Every day shows what it pays, so the week can be read at a glance.
+        card.IsAlwayShowReward = true;
         var t = root.Transform;
 
         var focus = UIFactory.CreateImage(t, "Focus", UiStyle.Accent, ImageShape.RoundedRectangle);
@@ -103,7 +105,7 @@ public static class HomeTemplates
 
         var next = UIFactory.CreateImage(t, "NextDay", UiStyle.PanelBorder, ImageShape.RoundedRectangle);
         next.RaycastTarget = false;
-        next.Rect.Place(V(0.5f, 1), V(0, -60), V(100, 22), V(0.5f, 1));
+        next.Rect.Place(V(0.5f, 0), V(0, -12), V(100, 22), V(0.5f, 0));
         var nextText = HomeUi.Text(next.Transform, "Text", "TOMORROW", V(100, 22), UiStyle.SmallSize * 2);
         nextText.Rect.Stretch();
 
@@ -141,7 +143,7 @@ public static class HomeTemplates
         var quantity = UiStyle.CreateLabel(root.Transform, "Quantity", "", UiStyle.BodySize, UiStyle.Text, HorizontalAlignment.Center);
         quantity.WordWrap = false;
         quantity.Outline = 2;
-        quantity.Rect.Place(V(0.5f, 0), V(0, 30), V(120, 26), V(0.5f, 0.5f));
+        quantity.Rect.Place(V(0.5f, 0), V(0, 36), V(120, 26), V(0.5f, 0.5f));
         item.image = icon;
         item.quantityTxt = quantity;
         return root.GameObject;

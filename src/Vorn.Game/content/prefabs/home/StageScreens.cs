@@ -97,9 +97,11 @@ public static class StageScreens
         var panel = HomeUi.Panel(canvas, UIID.PlayResult, popup: false);
         var t = panel.Transform;
         var result = panel.GameObject.AddComponent<PlayResultManager>();
+        // Claiming is seen counting up in the corner.
+        HomeWidgets.MoneyBarTopRight(t);
         var window = UiStyle.CreatePanel(t, "Window", UiStyle.Panel);
         window.RaycastTarget = false;
-        window.Rect.Place(V(0.5f, 0.5f), Vector2.Zero, V(820, 600));
+        window.Rect.Place(V(0.5f, 0.5f), V(0, 36), V(820, 600));
         var w = window.Transform;
 
         result.txt_Level = HomeUi.Text(w, "Level", "", V(400, 40), UiStyle.HeadingSize, UiStyle.TextMuted);
