@@ -6,10 +6,10 @@ namespace Vorn.Engine.UI;
 /// Moves the UI focus with the keyboard and the gamepad, right after the pointer has been routed.
 /// Arrows or WASD (the d-pad or the left stick) move the focus to the nearest reachable control in that
 /// direction; held, the move repeats. Enter (the gamepad's south button) presses the focused control;
-/// with nothing focused, a move or a press focuses the first reachable control (top to bottom, then left
-/// to right). Escape (the gamepad's east button) presses the topmost reachable <see cref="Button.IsBack"/>
-/// button. A control is reachable when it is active, interactable, <see cref="Selectable.Navigable"/>, and
-/// a pointer at its centre would reach it: controls under a modal layer or on a hidden panel are skipped,
+/// with nothing focused, a move or a press focuses the reachable control nearest the top-left corner.
+/// Escape (the gamepad's east button) presses the topmost reachable <see cref="Button.IsBack"/> button.
+/// A control is reachable when it is active, interactable, <see cref="Selectable.Navigable"/>, and a
+/// pointer at its centre would reach it: controls under a modal layer or on a hidden panel are skipped,
 /// so only the topmost screen is walked; a shown <see cref="FocusScope"/> narrows that to its own
 /// controls. The focus is <see cref="UIEventSystem.Selected"/>; it is drawn
 /// (<see cref="UIEventSystem.FocusVisible"/>) from the first key until the pointer is pressed again.
@@ -193,18 +193,19 @@ public sealed class FocusNavigator : WorldSystem
         if (events.HandlerAt(rect.CanvasCenter) == s) reachable.Add(s);
     }
 
+    // The control nearest the screen's top-left corner, where reading starts.
     private Selectable? First()
     {
         Selectable? best = null;
-        Vector2 bestCenter = default;
+        float bestScore = float.MaxValue;
         foreach (var s in reachable)
         {
             var c = s.Rect.CanvasCenter;
-            // Rows within a few pixels count as one row.
-            if (best == null || c.Y < bestCenter.Y - 4f || (MathF.Abs(c.Y - bestCenter.Y) <= 4f && c.X < bestCenter.X))
+            float score = c.X + c.Y;
+            if (score < bestScore - 0.5f)
             {
                 best = s;
-                bestCenter = c;
+                bestScore = score;
             }
         }
         return best;

@@ -66,13 +66,18 @@ public abstract class Selectable : UIBehaviour
 
     private bool HasVisibleFocus(UIEventSystem router) => router.FocusVisible && router.Selected == this;
 
+    /// <summary>Colour of the thin dark edge outside the focus ring, so it reads on light and dark alike.</summary>
+    public static Color FocusEdgeColor { get; set; } = new(0f, 0f, 0f, 0.7f);
+
     // The ring goes around the control's own rectangle, outside it, drawn after the target graphic.
     internal override void Draw(RenderList list, int layer, UIRect rect)
     {
         if (!IsFocused) return;
         float radius = TargetGraphic is Image { Shape: ImageShape.RoundedRectangle } img ? img.CornerRadius : 0f;
-        var shape = UIGeometry.Shape(radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle, rect.Size, radius, FocusWidth / 2f + 2f);
-        UIGeometry.Outline(list, layer, rect.LocalToCanvas, shape, FocusWidth, FocusColor);
+        var shapeKind = radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        float edge = MathF.Max(1f, FocusWidth / 2f);
+        UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, FocusWidth + 2f + edge / 2f), edge, FocusEdgeColor);
+        UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, FocusWidth / 2f + 2f), FocusWidth, FocusColor);
     }
 
     public override void Awake()
