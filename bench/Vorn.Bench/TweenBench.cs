@@ -57,5 +57,31 @@ public sealed class TweenBench : IBench
         FrameMeter.Measure($"tweens: {count} running tweens, whole frame", () => host.World.Step(1f / 60f));
         FrameMeter.Measure($"tweens: {count} running tweens, tween pass only", () => tweens.Update(1f / 60f, 1f / 60f));
         if (tweens.PlayingCount != count) throw new InvalidOperationException("Some tweens stopped during the run.");
+        PerHit();
+    }
+
+    /// <summary>Short tweens started every frame, as hits start them: recyclable ones come back from the pool.</summary>
+    private static void PerHit()
+    {
+        using var host = new HeadlessHost(new WorldOptions { PersistProfile = false, LogToMemory = false });
+        var targets = new Transform[50];
+        for (int i = 0; i < targets.Length; i++) targets[i] = new GameObject("hit" + i).Transform;
+        int frame = 0;
+        void Frame(bool recyclable)
+        {
+            for (int k = 0; k < 10; k++)
+            {
+                var t = targets[(frame * 10 + k) % targets.Length];
+                t.DOKill();
+                var seq = Tweens.Sequence().SetTarget(t).SetRecyclable(recyclable)
+                    .Insert(0f, t.DOScale(1.5f, 0.1f).SetRecyclable(recyclable))
+                    .Append(t.DOMoveY(1f, 0.3f).SetRecyclable(recyclable));
+                t.DOScaleX(1f, 0.2f).SetDelay(0.4f).SetRecyclable(recyclable);
+            }
+            frame++;
+            host.World.Step(1f / 60f);
+        }
+        FrameMeter.Measure("tweens: 10 hits a frame (a sequence of a scale and a move, plus a delayed scale), plain", () => Frame(false), warmup: 600, frames: 600);
+        FrameMeter.Measure("tweens: the same hits, recyclable", () => Frame(true), warmup: 600, frames: 600);
     }
 }

@@ -12,7 +12,8 @@ public abstract class FeedbackEffect
 {
     private float initialDelay;
     private bool initialized;
-    private Tween? running;
+    // Held by handle: the effect's tweens go back to the pool when they end.
+    private TweenHandle running;
 
     /// <summary>A name to find the effect by (<see cref="FeedbackPlayer.Find"/>).</summary>
     public string Label { get; set; } = "";
@@ -43,7 +44,7 @@ public abstract class FeedbackEffect
     public float TotalDuration => InitialDelay + Duration;
 
     /// <summary>From Play (delay included) until the effect has ended or been stopped.</summary>
-    public bool IsPlaying => running != null && running.IsActive;
+    public bool IsPlaying => running.IsActive;
 
     internal void Initialize()
     {
@@ -59,16 +60,16 @@ public abstract class FeedbackEffect
         if (IsPlaying) Stop();
         var tween = Begin();
         if (tween == null) return;
-        tween.SetDelay(InitialDelay).SetUpdate(IgnoreTimeScale);
-        running = tween;
+        tween.SetDelay(InitialDelay).SetUpdate(IgnoreTimeScale).SetRecyclable();
+        running = tween.Handle;
     }
 
     internal void Stop()
     {
         var r = running;
-        running = null;
-        bool interrupted = r != null && r.IsActive;
-        if (interrupted) r!.Kill();
+        running = default;
+        bool interrupted = r.IsActive;
+        if (interrupted) r.Kill();
         OnStop(interrupted);
     }
 
@@ -78,8 +79,8 @@ public abstract class FeedbackEffect
         if (initialized) RestoreInitialValues();
     }
 
-    /// <summary>Starts the effect: returns the tween that plays it (the caller adds the delay and time mode), or
-    /// null when there is nothing to play.</summary>
+    /// <summary>Starts the effect: returns the tween that plays it (the caller adds the delay and time mode and
+    /// makes it recyclable, so keep no reference to it), or null when there is nothing to play.</summary>
     protected abstract Tween? Begin();
 
     /// <summary>Called by every stop; <paramref name="interrupted"/> when a play was still running or waiting.</summary>

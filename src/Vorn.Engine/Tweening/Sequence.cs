@@ -22,6 +22,7 @@ public sealed class Sequence : Tween
     }
 
     private readonly List<Item> items = new();
+    private readonly Stack<Item> spareItems = new();
     private float duration;
     private float lastTweenStart;
     private float frontDelay;
@@ -33,6 +34,41 @@ public sealed class Sequence : Tween
     {
         ease = Ease.Linear;
     }
+
+    private Sequence(bool register) : base(register) { }
+
+    /// <summary>A sequence from the world's pool (or a new one), to be made recyclable with
+    /// <c>SetRecyclable()</c>; <see cref="Tweens.Sequence"/> calls this.</summary>
+    internal static Sequence Rent()
+    {
+        var s = World.Require().GetSystem<TweenManager>().Rent(static () => new Sequence(register: false));
+        s.ease = Ease.Linear;
+        s.duration = s.lastTweenStart = s.frontDelay = 0f;
+        s.sealedTimeline = false;
+        s.renderedLoop = 0;
+        s.lastPlayhead = -1f;
+        return s;
+    }
+
+    internal override void ClearForPool()
+    {
+        base.ClearForPool();
+        foreach (var it in items)
+        {
+            if (it.Tween is { recyclable: true } child && child.manager is { } m)
+            {
+                child.parent = null;
+                m.Recycle(child);
+            }
+            it.Tween = null;
+            it.Callback = null;
+            it.Dropped = false;
+            spareItems.Push(it);
+        }
+        items.Clear();
+    }
+
+    private Item NewItem() => spareItems.Count > 0 ? spareItems.Pop() : new Item();
 
     /// <summary>Length of one loop of the timeline (its delay included once it has started).</summary>
     public override float Duration => duration + (sealedTimeline ? 0f : frontDelay);
@@ -89,7 +125,11 @@ public sealed class Sequence : Tween
     {
         CheckTime(atPosition);
         CheckOpen();
-        items.Add(new Item { Callback = Check(callback), Start = atPosition });
+        var item = NewItem();
+        item.Callback = Check(callback);
+        item.Start = atPosition;
+        item.Length = 0f;
+        items.Add(item);
         duration = MathF.Max(duration, atPosition);
         return this;
     }
@@ -97,7 +137,11 @@ public sealed class Sequence : Tween
     private Sequence Place(Tween tween, float start)
     {
         float length = tween.Duration * (tween.loops < 0 ? int.MaxValue : tween.loops);
-        items.Add(new Item { Tween = tween, Start = start, Length = length });
+        var item = NewItem();
+        item.Tween = tween;
+        item.Start = start;
+        item.Length = length;
+        items.Add(item);
         lastTweenStart = start;
         duration = MathF.Max(duration, start + length);
         return this;

@@ -19,53 +19,46 @@ public static class TransformTweenExtensions
     private static Transform Check(Transform t) => t ?? throw new ArgumentException("Cannot tween a null transform.");
 
     // ---- moves ----
+    // Moves and scales use static accessors on the transform, so they make no closure (and come from the pool).
 
-    public static Tweener DOMove(this Transform t, Vector3 end, float duration, bool snapping = false)
+    private static Transform Tf(object o) => (Transform)o;
+
+    private static Tweener V3(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end, float duration, bool snapping)
     {
-        Check(t);
-        return On(new Vector3Tweener(() => t.Position, v => t.Position = v, end, duration) { IsSnapping = snapping }, t);
+        var tw = Tween.Value<Vector3Tweener, Vector3>(Check(t), get, set, end, duration);
+        tw.IsSnapping = snapping;
+        return tw;
     }
 
-    public static Tweener DOMoveX(this Transform t, float endX, float duration, bool snapping = false)
+    private static Tweener F(Transform t, Func<object, float> get, Action<object, float> set, float end, float duration, bool snapping)
     {
-        Check(t);
-        return On(new FloatTweener(() => t.Position.X, x => { var p = t.Position; p.X = x; t.Position = p; }, endX, duration)
-            { IsSnapping = snapping }, t);
+        var tw = Tween.Value<FloatTweener, float>(Check(t), get, set, end, duration);
+        tw.IsSnapping = snapping;
+        return tw;
     }
 
-    public static Tweener DOMoveY(this Transform t, float endY, float duration, bool snapping = false)
-    {
-        Check(t);
-        return On(new FloatTweener(() => t.Position.Y, y => { var p = t.Position; p.Y = y; t.Position = p; }, endY, duration)
-            { IsSnapping = snapping }, t);
-    }
+    public static Tweener DOMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
+        V3(t, static o => Tf(o).Position, static (o, v) => Tf(o).Position = v, end, duration, snapping);
 
-    public static Tweener DOMoveZ(this Transform t, float endZ, float duration, bool snapping = false)
-    {
-        Check(t);
-        return On(new FloatTweener(() => t.Position.Z, z => { var p = t.Position; p.Z = z; t.Position = p; }, endZ, duration)
-            { IsSnapping = snapping }, t);
-    }
+    public static Tweener DOMoveX(this Transform t, float endX, float duration, bool snapping = false) =>
+        F(t, static o => Tf(o).Position.X, static (o, x) => { var p = Tf(o).Position; p.X = x; Tf(o).Position = p; }, endX, duration, snapping);
 
-    public static Tweener DOLocalMove(this Transform t, Vector3 end, float duration, bool snapping = false)
-    {
-        Check(t);
-        return On(new Vector3Tweener(() => t.LocalPosition, v => t.LocalPosition = v, end, duration) { IsSnapping = snapping }, t);
-    }
+    public static Tweener DOMoveY(this Transform t, float endY, float duration, bool snapping = false) =>
+        F(t, static o => Tf(o).Position.Y, static (o, y) => { var p = Tf(o).Position; p.Y = y; Tf(o).Position = p; }, endY, duration, snapping);
 
-    public static Tweener DOLocalMoveX(this Transform t, float endX, float duration, bool snapping = false)
-    {
-        Check(t);
-        return On(new FloatTweener(() => t.LocalPosition.X, x => { var p = t.LocalPosition; p.X = x; t.LocalPosition = p; },
-            endX, duration) { IsSnapping = snapping }, t);
-    }
+    public static Tweener DOMoveZ(this Transform t, float endZ, float duration, bool snapping = false) =>
+        F(t, static o => Tf(o).Position.Z, static (o, z) => { var p = Tf(o).Position; p.Z = z; Tf(o).Position = p; }, endZ, duration, snapping);
 
-    public static Tweener DOLocalMoveY(this Transform t, float endY, float duration, bool snapping = false)
-    {
-        Check(t);
-        return On(new FloatTweener(() => t.LocalPosition.Y, y => { var p = t.LocalPosition; p.Y = y; t.LocalPosition = p; },
-            endY, duration) { IsSnapping = snapping }, t);
-    }
+    public static Tweener DOLocalMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
+        V3(t, static o => Tf(o).LocalPosition, static (o, v) => Tf(o).LocalPosition = v, end, duration, snapping);
+
+    public static Tweener DOLocalMoveX(this Transform t, float endX, float duration, bool snapping = false) =>
+        F(t, static o => Tf(o).LocalPosition.X, static (o, x) => { var p = Tf(o).LocalPosition; p.X = x; Tf(o).LocalPosition = p; },
+            endX, duration, snapping);
+
+    public static Tweener DOLocalMoveY(this Transform t, float endY, float duration, bool snapping = false) =>
+        F(t, static o => Tf(o).LocalPosition.Y, static (o, y) => { var p = Tf(o).LocalPosition; p.Y = y; Tf(o).LocalPosition = p; },
+            endY, duration, snapping);
 
     /// <summary>Hops to <paramref name="end"/> (world position) in <paramref name="jumps"/> arcs of height
     /// <paramref name="power"/>. The whole jump eases with the tween's ease (OutQuad by default).</summary>
@@ -83,26 +76,17 @@ public static class TransformTweenExtensions
 
     // ---- scale ----
 
-    public static Tweener DOScale(this Transform t, Vector3 end, float duration)
-    {
-        Check(t);
-        return On(new Vector3Tweener(() => t.LocalScale, v => t.LocalScale = v, end, duration), t);
-    }
+    public static Tweener DOScale(this Transform t, Vector3 end, float duration) =>
+        V3(t, static o => Tf(o).LocalScale, static (o, v) => Tf(o).LocalScale = v, end, duration, false);
 
     /// <summary>The same scale on all three axes.</summary>
     public static Tweener DOScale(this Transform t, float end, float duration) => DOScale(t, new Vector3(end), duration);
 
-    public static Tweener DOScaleX(this Transform t, float endX, float duration)
-    {
-        Check(t);
-        return On(new FloatTweener(() => t.LocalScale.X, x => { var s = t.LocalScale; s.X = x; t.LocalScale = s; }, endX, duration), t);
-    }
+    public static Tweener DOScaleX(this Transform t, float endX, float duration) =>
+        F(t, static o => Tf(o).LocalScale.X, static (o, x) => { var s = Tf(o).LocalScale; s.X = x; Tf(o).LocalScale = s; }, endX, duration, false);
 
-    public static Tweener DOScaleY(this Transform t, float endY, float duration)
-    {
-        Check(t);
-        return On(new FloatTweener(() => t.LocalScale.Y, y => { var s = t.LocalScale; s.Y = y; t.LocalScale = s; }, endY, duration), t);
-    }
+    public static Tweener DOScaleY(this Transform t, float endY, float duration) =>
+        F(t, static o => Tf(o).LocalScale.Y, static (o, y) => { var s = Tf(o).LocalScale; s.Y = y; Tf(o).LocalScale = s; }, endY, duration, false);
 
     // ---- rotation ----
 

@@ -52,11 +52,59 @@ public abstract class Tween
     internal bool killed;
     internal bool paused;
 
+    // Pooling: a recyclable tween goes back to its manager's pool once it has ended; every reuse raises
+    // the version, so a handle taken before reads the tween as finished instead of seeing the new one.
+    internal bool recyclable;
+    internal int version;
+
     internal Tween(bool register = true)
     {
         if (!register) { killed = true; return; }
         manager = World.Require().GetSystem<TweenManager>();
         manager.Add(this);
+    }
+
+    /// <summary>A safe way to hold this tween past its end: once it ends and is reused the handle reads
+    /// as finished and its controls do nothing.</summary>
+    public TweenHandle Handle => new(this, version);
+
+    /// <summary>Whether this tween returns to the pool when it ends (see <see cref="TweenSettingsExtensions.SetRecyclable{T}"/>).</summary>
+    public bool IsRecyclable => recyclable;
+
+    /// <summary>Back to the state of a tween just created, registered with <paramref name="m"/>.</summary>
+    internal void Revive(TweenManager m)
+    {
+        manager = m;
+        parent = null;
+        stringId = null;
+        intId = 0;
+        hasIntId = false;
+        objectId = null;
+        Target = null;
+        delay = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        ease = Ease.OutQuad;
+        overshoot = Easing.DefaultOvershoot;
+        isRelative = isInverted = realTime = false;
+        autoKill = true;
+        timeScale = 1f;
+        onStart = onUpdate = onStepComplete = onComplete = onKill = onKillInternal = null;
+        locked = delayDone = startedUp = started = complete = paused = recyclable = false;
+        delayElapsed = position = 0f;
+        completedLoops = 0;
+        killed = false;
+        m.Add(this);
+    }
+
+    /// <summary>Drops what the ended tween refers to before it waits in the pool.</summary>
+    internal virtual void ClearForPool()
+    {
+        parent = null;
+        stringId = null;
+        objectId = null;
+        Target = null;
+        onStart = onUpdate = onStepComplete = onComplete = onKill = onKillInternal = null;
     }
 
     /// <summary>What the tween acts on (a transform, a label …), or null. Kill and IsTweening match it.</summary>
@@ -142,20 +190,42 @@ public abstract class Tween
 
     /// <summary>Tweens any float from its value at start-up to <paramref name="endValue"/>.</summary>
     public static Tweener To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        new FloatTweener(Check(getter), Check(setter), endValue, duration);
+        Value<FloatTweener, float>(Check(getter), Check(setter), endValue, duration);
 
     /// <summary>Tweens an integer; each value written is rounded half to even.</summary>
     public static Tweener To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        new IntTweener(Check(getter), Check(setter), endValue, duration);
+        Value<IntTweener, int>(Check(getter), Check(setter), endValue, duration);
 
     public static Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        new Vector2Tweener(Check(getter), Check(setter), endValue, duration);
+        Value<Vector2Tweener, Vector2>(Check(getter), Check(setter), endValue, duration);
 
     public static Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        new Vector3Tweener(Check(getter), Check(setter), endValue, duration);
+        Value<Vector3Tweener, Vector3>(Check(getter), Check(setter), endValue, duration);
 
     public static Tweener To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        new ColorTweener(Check(getter), Check(setter), endValue, duration);
+        Value<ColorTweener, Color>(Check(getter), Check(setter), endValue, duration);
+
+    // Value tweeners come from the world's pool when one is waiting there.
+    internal static TT Value<TT, T>(Func<T> getter, Action<T> setter, T endValue, float duration)
+        where TT : ValueTweener<T>, new() where T : struct
+    {
+        CheckDuration(duration);
+        var t = World.Require().GetSystem<TweenManager>().Rent(static () => new TT());
+        t.Init(getter, setter, endValue, duration);
+        return t;
+    }
+
+    /// <summary>As <see cref="Value{TT, T}(Func{T}, Action{T}, T, float)"/> with static accessors on
+    /// <paramref name="target"/>, which also becomes the tween's target: no closure is made.</summary>
+    internal static TT Value<TT, T>(object target, Func<object, T> getter, Action<object, T> setter, T endValue, float duration)
+        where TT : ValueTweener<T>, new() where T : struct
+    {
+        CheckDuration(duration);
+        var t = World.Require().GetSystem<TweenManager>().Rent(static () => new TT());
+        t.Init(target, getter, setter, endValue, duration);
+        t.Target = target;
+        return t;
+    }
 
     /// <summary>Tweens a float of its own from <paramref name="from"/> to <paramref name="to"/> and hands
     /// each value to <paramref name="onVirtualUpdate"/>. It has no target.</summary>
@@ -170,7 +240,7 @@ public abstract class Tween
     /// time. It has no target, so killing by target does not stop it (give it an id).</summary>
     public static Tweener DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
     {
-        var t = new DelayedCallTween(delay, Check(callback));
+        var t = DelayedCallTween.Rent(delay, Check(callback));
         t.realTime = ignoreTimeScale;
         return t;
     }

@@ -13,6 +13,7 @@ public sealed class TweenManager : WorldSystem
     public override int Order => SystemOrder.Tweens;
 
     private readonly List<Tween> tweens = new(256);
+    private readonly Dictionary<Type, Stack<Tween>> pools = new();
     private bool dirty;
     private float timeScale = 1f;
 
@@ -53,6 +54,37 @@ public sealed class TweenManager : WorldSystem
 
     internal void Add(Tween t) => tweens.Add(t);
 
+    /// <summary>A revived tween from the pool of its type, or a new one made by <paramref name="make"/>
+    /// (unregistered), registered and in its just-created state.</summary>
+    internal T Rent<T>(Func<T> make) where T : Tween
+    {
+        T t = pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : make();
+        t.Revive(this);
+        return t;
+    }
+
+    /// <summary>Tweens waiting in the pools (for tests and benches).</summary>
+    public int PooledCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var p in pools.Values) n += p.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Puts an ended tween back in its pool, first raising its version so old handles go stale.</summary>
+    internal void Recycle(Tween t)
+    {
+        t.version++;
+        t.killed = true;
+        t.ClearForPool();
+        var type = t.GetType();
+        if (!pools.TryGetValue(type, out var pool)) pools[type] = pool = new Stack<Tween>();
+        pool.Push(t);
+    }
+
     internal void MarkDirty() => dirty = true;
 
     protected internal override void OnPhase(FramePhase phase)
@@ -81,7 +113,12 @@ public sealed class TweenManager : WorldSystem
         for (int r = 0; r < tweens.Count; r++)
         {
             var t = tweens[r];
-            if (t.killed || t.parent != null) continue;
+            if (t.killed || t.parent != null)
+            {
+                // Only now, off the list, can an ended tween be handed out again.
+                if (t.killed && t.parent == null && t.recyclable) Recycle(t);
+                continue;
+            }
             tweens[w++] = t;
         }
         tweens.RemoveRange(w, tweens.Count - w);
@@ -186,5 +223,9 @@ public sealed class TweenManager : WorldSystem
         return hits;
     }
 
-    protected internal override void OnShutdown() => tweens.Clear();
+    protected internal override void OnShutdown()
+    {
+        tweens.Clear();
+        pools.Clear();
+    }
 }

@@ -100,6 +100,16 @@ public static class TweenSettingsExtensions
         return t;
     }
 
+    /// <summary>Hands the tween back to the pool once it has ended (killed, or completed with auto-kill), to
+    /// be reused by a later tween. Hold it past its end only through its <see cref="Tween.Handle"/>: a plain
+    /// reference would then reach the tween that reuses it. In a recyclable sequence, recyclable children
+    /// go back with it.</summary>
+    public static T SetRecyclable<T>(this T t, bool recyclable = true) where T : Tween
+    {
+        t.recyclable = recyclable;
+        return t;
+    }
+
     public static T SetSnapping<T>(this T t, bool snapping = true) where T : Tweener
     {
         t.IsSnapping = snapping;

@@ -32,6 +32,10 @@ public static class Tweens
 
     public static bool IsTweening(object targetOrId) => Manager.IsTweening(targetOrId);
 
+    /// <summary>An empty sequence, from the world's pool when one is waiting there (mark it
+    /// <c>SetRecyclable()</c> to hand it back when it ends).</summary>
+    public static Sequence Sequence() => Tweening.Sequence.Rent();
+
     /// <summary>Top-level tweens and sequences not yet killed.</summary>
     public static int ActiveCount => Manager.ActiveCount;
 

@@ -4,9 +4,13 @@ namespace Vorn.Engine.Tweening;
 /// the delay ends, except by From, which writes its start value at once).</summary>
 internal abstract class ValueTweener<T> : Tweener where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T given;
+    private Func<T>? getter;
+    private Action<T>? setter;
+    // Or, without a closure: static accessors and the object they act on (pooled shortcuts).
+    private object? host;
+    private Func<object, T>? hostGet;
+    private Action<object, T>? hostSet;
+    private T given;
     private bool fromSet;
     protected T start, end, change;
 
@@ -15,6 +19,51 @@ internal abstract class ValueTweener<T> : Tweener where T : struct
         this.getter = getter;
         this.setter = setter;
         given = endValue;
+    }
+
+    /// <summary>An unregistered tweener for the pool.</summary>
+    protected ValueTweener() : base(0f, register: false) { }
+
+    internal void Init(Func<T> get, Action<T> set, T endValue, float duration)
+    {
+        InitTweener(duration);
+        getter = get;
+        setter = set;
+        host = null;
+        hostGet = null;
+        hostSet = null;
+        given = endValue;
+        fromSet = false;
+    }
+
+    internal void Init(object target, Func<object, T> get, Action<object, T> set, T endValue, float duration)
+    {
+        InitTweener(duration);
+        getter = null;
+        setter = null;
+        host = target;
+        hostGet = get;
+        hostSet = set;
+        given = endValue;
+        fromSet = false;
+    }
+
+    internal override void ClearForPool()
+    {
+        base.ClearForPool();
+        getter = null;
+        setter = null;
+        host = null;
+        hostGet = null;
+        hostSet = null;
+    }
+
+    private T Get() => getter != null ? getter() : hostGet!(host!);
+
+    private void Set(T value)
+    {
+        if (setter != null) setter(value);
+        else hostSet!(host!, value);
     }
 
     protected abstract T Add(T a, T b);
@@ -27,7 +76,7 @@ internal abstract class ValueTweener<T> : Tweener where T : struct
     {
         if (!fromSet)
         {
-            start = getter();
+            start = Get();
             end = isRelative ? Add(start, given) : given;
         }
         change = Sub(end, start);
@@ -36,11 +85,11 @@ internal abstract class ValueTweener<T> : Tweener where T : struct
     internal override void ApplyFrom(bool relative)
     {
         if (locked || fromSet) return;
-        T current = getter();
+        T current = Get();
         start = relative ? Add(current, given) : given;
         end = current;
         fromSet = true;
-        setter(Compute(start, Sub(end, start), 0f));
+        Set(Compute(start, Sub(end, start), 0f));
     }
 
     internal override void Render(int loop, float pos, bool silent)
@@ -48,12 +97,12 @@ internal abstract class ValueTweener<T> : Tweener where T : struct
         float e = Fraction(loop, pos);
         if (e == 1f && (loopType != LoopType.Incremental || loop == 0))
         {
-            setter(Compute(end, default, 0f)); // exactly the end, not start + (end − start)
+            Set(Compute(end, default, 0f)); // exactly the end, not start + (end − start)
             return;
         }
         T s = start;
         if (loopType == LoopType.Incremental && loop > 0) s = Add(start, Scale(change, loop));
-        setter(Compute(s, change, e));
+        Set(Compute(s, change, e));
     }
 
     protected static float Snap(float v) => MathF.Round(v);

@@ -7,6 +7,9 @@ internal sealed class Vector2Tweener : ValueTweener<Vector2>
     public Vector2Tweener(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
         : base(getter, setter, endValue, duration) { }
 
+    /// <summary>For the pool.</summary>
+    public Vector2Tweener() { }
+
     protected override Vector2 Add(Vector2 a, Vector2 b) => a + b;
     protected override Vector2 Sub(Vector2 a, Vector2 b) => a - b;
     protected override Vector2 Scale(Vector2 a, float k) => a * k;

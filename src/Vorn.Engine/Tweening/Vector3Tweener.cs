@@ -8,6 +8,9 @@ internal sealed class Vector3Tweener : ValueTweener<Vector3>
     public Vector3Tweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
         : base(getter, setter, endValue, duration) { }
 
+    /// <summary>For the pool.</summary>
+    public Vector3Tweener() { }
+
     protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;
     protected override Vector3 Sub(Vector3 a, Vector3 b) => a - b;
     protected override Vector3 Scale(Vector3 a, float k) => a * k;
