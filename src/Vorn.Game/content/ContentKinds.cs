@@ -1,5 +1,6 @@
 using Vorn.Engine.Animation;
 using Vorn.Engine.Skeleton;
+using Vorn.Game.Content.Stages;
 using Vorn.Game.Core;
 using Vorn.Game.Data;
 
@@ -27,5 +28,6 @@ public static class ContentKinds
         new("db/GameData.json", typeof(GameDataDefinition)),
         new(ControllerPattern, typeof(AnimatorControllerDef)),
         new(RigPattern, typeof(SkeletonDef)),
+        new(StageLayout.Pattern, typeof(StageLayout)),
     };
 }

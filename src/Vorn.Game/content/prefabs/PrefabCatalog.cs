@@ -35,6 +35,10 @@ public static class PrefabCatalog
         EnemyPrefabs.Skeleton,
         EnemyPrefabs.ShieldSkeleton,
         EnemyPrefabs.Zombie,
+        // Stage pieces.
+        StagePrefabs.Gate,
+        StagePrefabs.Nest,
+        StagePrefabs.NestBlast,
         // The pool's demonstration spawner.
         PoolDemoPrefabs.Cube,
         PoolDemoPrefabs.Sphere,

@@ -1,0 +1,16 @@
+namespace Vorn.Game.Content.Stages;
+
+/// <summary>One enemy placed in a stage file: its kind (a prefab kind name) and its editor values.</summary>
+public sealed class StageEnemy
+{
+    public string kind = "";
+    /// <summary>Where it stands until its wave reveals it (the wave then places it in its band).</summary>
+    public float x;
+    /// <summary>Hit points instead of the kind's own; 0 keeps the kind's.</summary>
+    public int hp;
+    /// <summary>Walking speed instead of the kind's own; 0 keeps the kind's.</summary>
+    public float speed;
+    public bool cantFall;
+    /// <summary>Size of the whole enemy (a champion is larger).</summary>
+    public float scale = 1f;
+}

@@ -1,0 +1,38 @@
+namespace Vorn.Game.Content.Stages;
+
+/// <summary>
+/// Reads a stage's layout from its file each time a stage scene is built, so a broken file is found when
+/// the stage is chosen and the rest of the game goes on. Every problem of the file is thrown together as
+/// one <see cref="ContentException"/> naming the file and the entry.
+/// </summary>
+public static class StageLoader
+{
+    /// <summary>The numbers of the stages shipped in <paramref name="dataDirectory"/> (the data folder when null), in order.</summary>
+    public static List<int> Shipped(string? dataDirectory = null)
+    {
+        var list = new List<int>();
+        string dir = Path.Combine(dataDirectory ?? ContentFile.DataDirectory, StageLayout.Folder);
+        if (!Directory.Exists(dir)) return list;
+        foreach (var path in Directory.GetFiles(dir, "*.json"))
+            if (int.TryParse(Path.GetFileNameWithoutExtension(path), out int n) && n >= 1) list.Add(n);
+        list.Sort();
+        return list;
+    }
+
+    public static StageLayout Load(int stage, string? dataDirectory = null)
+    {
+        string file = StageLayout.FileOf(stage);
+        string path = Path.Combine(dataDirectory ?? ContentFile.DataDirectory, file);
+        var problems = new List<ContentProblem>();
+        if (!File.Exists(path)) throw new ContentException(file, "(file)", "(file)", "does not exist");
+        var layout = (StageLayout?)ContentFile.TryLoad(typeof(StageLayout), path, file, problems);
+        if (layout != null)
+        {
+            var errors = new ContentErrors(file, problems);
+            errors.Require(layout.stage == stage, "(root)", nameof(layout.stage), $"is {layout.stage}, but the file is stage {stage}'s");
+            layout.CheckReferences(new ContentReferenceCheck(ContentCatalog.Current), errors);
+        }
+        if (problems.Count > 0) throw new ContentException(problems);
+        return layout!;
+    }
+}
