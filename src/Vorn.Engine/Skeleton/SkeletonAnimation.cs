@@ -35,6 +35,20 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
     private int ghostNext;
     private float ghostTimer;
     private bool ghostWasOn;
+    private float holdTime;
+
+    /// <summary>
+    /// Keeps the pose on screen as it is for <paramref name="seconds"/> of game time (a hit-stop): the
+    /// animation's clock, the animator and its events go on, and the pose catches up when the hold ends.
+    /// A longer hold already running is kept.
+    /// </summary>
+    public void HoldPose(float seconds)
+    {
+        if (seconds > holdTime) holdTime = seconds;
+    }
+
+    /// <summary>True while a <see cref="HoldPose"/> keeps the pose still.</summary>
+    public bool IsHoldingPose => holdTime > 0f;
 
     /// <summary>The rig. Assigning other data re-initialises (see <see cref="Initialize()"/>).</summary>
     public SkeletonData? SkeletonData
@@ -234,7 +248,8 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
         float dt = GameObject.World.Time.DeltaTime;
         FollowAnimator();
         if (!driven && current != null) time += dt * timeScale;
-        Pose();
+        if (holdTime > 0f) holdTime -= dt;
+        else Pose();
         UpdateGhosts(dt);
     }
 

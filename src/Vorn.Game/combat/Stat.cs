@@ -30,6 +30,8 @@ public class Stat : Behaviour
     public bool isPlayer;
     public float timeTurnOffHp = 3f;
     public CooldownTimer? timeTurnOffHpBar;
+    /// <summary>The white flash and pose hold of a landed hit; found on the fighter at creation.</summary>
+    public HitFlash? hitFlash;
 
     public override void Awake()
     {
@@ -37,6 +39,7 @@ public class Stat : Behaviour
         if (isPlayer) maxHp = GetHeroMaxHp();
         else if (HPObjTurnOffWhenDie != null) HPObjTurnOffWhenDie.SetActive(false);
         currenHP = maxHp;
+        hitFlash ??= GetComponent<HitFlash>();
         timeTurnOffHpBar = new CooldownTimer(this, timeTurnOffHp);
         timeTurnOffHpBar.OnFinished += OnBarTimerFinished;
     }
@@ -61,6 +64,7 @@ public class Stat : Behaviour
             Die();
         }
         HpBarScale(currenHP, maxHp);
+        hitFlash?.Play();
         if (!isPlayer && currenHP > 0) ShowHPBarWhenHit();
         SpawnDamageEffect(Transform.Position, roll, nameVfx);
         if (SoundManager.Instance.IsAlive()) SoundManager.Instance.PlaySound(isPlayer ? SoundName.playerHit : SoundName.swordHit, 1f);

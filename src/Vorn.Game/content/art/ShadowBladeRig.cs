@@ -7,13 +7,12 @@ namespace Vorn.Game.Content.Art;
 /// <summary>
 /// The first hero: a lean swordsman in a dark coat with a crimson cape, a long red scarf and headband, and a
 /// straight blade in the front hand. About 1.9 units tall, feet at the origin, facing right. Limbs hang from
-/// their joints, so a positive rotation swings a limb forward.
+/// their joints, so a positive rotation swings a limb forward. Its animations are <see cref="HeroPoses"/>'s.
 /// </summary>
 public static class ShadowBladeRig
 {
     public const string Idle = "Idle";
     public const string Run = "Run";
-    public const string Attack = "Attack";
     public const float HipHeight = 0.92f;
 
     public static readonly Color Coat = Color.FromHex("#232948");
@@ -93,51 +92,7 @@ public static class ShadowBladeRig
             .Capsule("foreF", "foreF", Coat, 0.064f)
             .Circle("handF", "foreF", Boots, 0.068f, 0.29f);
 
-        b.Animation(Idle, 1.2f, a => a
-                .Translate("pelvis", 0f, 0f, 0f, KeyCurve.Smooth).Translate("pelvis", 0.6f, 0f, -0.035f, KeyCurve.Smooth)
-                .Translate("pelvis", 1.2f, 0f, 0f)
-                .Rotate("body", KeyCurve.Smooth, (0f, -4f), (0.6f, -7f), (1.2f, -4f))
-                .Rotate("head", KeyCurve.Smooth, (0f, 4f), (0.6f, 6f), (1.2f, 4f))
-                .Rotate("thighF", 0f, 14f).Rotate("shinF", 0f, -10f)
-                .Rotate("thighB", 0f, -16f).Rotate("shinB", 0f, -6f)
-                .Rotate("armF", KeyCurve.Smooth, (0f, 22f), (0.6f, 27f), (1.2f, 22f))
-                .Rotate("armB", KeyCurve.Smooth, (0f, -10f), (0.6f, -14f), (1.2f, -10f))
-                .Rotate("cape1", KeyCurve.Smooth, (0f, -4f), (0.6f, -10f), (1.2f, -4f))
-                .Rotate("cape2", KeyCurve.Smooth, (0f, 0f), (0.6f, -12f), (1.2f, 0f))
-                .Rotate("scarf1", KeyCurve.Smooth, (0f, 12f), (0.6f, 24f), (1.2f, 12f))
-                .Rotate("scarf2", KeyCurve.Smooth, (0f, 10f), (0.4f, -14f), (0.8f, 16f), (1.2f, 10f)))
-            .Animation(Run, 0.5f, a => a
-                .Translate("pelvis", 0f, 0f, 0f, KeyCurve.Smooth).Translate("pelvis", 0.125f, 0f, 0.06f, KeyCurve.Smooth)
-                .Translate("pelvis", 0.25f, 0f, 0f, KeyCurve.Smooth).Translate("pelvis", 0.375f, 0f, 0.06f, KeyCurve.Smooth)
-                .Translate("pelvis", 0.5f, 0f, 0f)
-                .Rotate("body", 0f, -14f)
-                .Rotate("head", 0f, 10f)
-                .Rotate("thighF", KeyCurve.Smooth, (0f, 42f), (0.25f, -34f), (0.5f, 42f))
-                .Rotate("shinF", KeyCurve.Smooth, (0f, -12f), (0.125f, -22f), (0.25f, -78f), (0.375f, -62f), (0.5f, -12f))
-                .Rotate("thighB", KeyCurve.Smooth, (0f, -34f), (0.25f, 42f), (0.5f, -34f))
-                .Rotate("shinB", KeyCurve.Smooth, (0f, -78f), (0.125f, -62f), (0.25f, -12f), (0.375f, -22f), (0.5f, -78f))
-                .Rotate("armF", KeyCurve.Smooth, (0f, -30f), (0.25f, 40f), (0.5f, -30f))
-                .Rotate("armB", KeyCurve.Smooth, (0f, 38f), (0.25f, -38f), (0.5f, 38f))
-                .Rotate("foreB", 0f, 30f)
-                .Rotate("cape1", KeyCurve.Smooth, (0f, -38f), (0.125f, -46f), (0.25f, -38f), (0.375f, -46f), (0.5f, -38f))
-                .Rotate("cape2", KeyCurve.Smooth, (0f, -18f), (0.125f, -6f), (0.25f, -18f), (0.375f, -6f), (0.5f, -18f))
-                .Rotate("scarf1", KeyCurve.Smooth, (0f, -8f), (0.25f, 6f), (0.5f, -8f))
-                .Rotate("scarf2", KeyCurve.Smooth, (0f, 12f), (0.25f, -16f), (0.5f, 12f)))
-            .Animation(Attack, 0.32f, a => a
-                .Translate("pelvis", 0f, 0f, -0.02f).Translate("pelvis", 0.14f, 0.08f, -0.08f, KeyCurve.Smooth)
-                .Translate("pelvis", 0.32f, 0.04f, -0.05f)
-                .Rotate("body", KeyCurve.Smooth, (0f, 8f), (0.08f, 12f), (0.16f, -18f), (0.32f, -12f))
-                .Rotate("thighF", 0f, 32f).Rotate("shinF", 0f, -24f)
-                .Rotate("thighB", 0f, -30f).Rotate("shinB", 0f, -18f)
-                .Rotate("armF", KeyCurve.Smooth, (0f, 150f), (0.08f, 168f), (0.16f, 50f), (0.32f, 30f))
-                .Rotate("foreF", KeyCurve.Smooth, (0f, 10f), (0.16f, -20f), (0.32f, -10f))
-                .Rotate("sword", KeyCurve.Smooth, (0f, 20f), (0.16f, -25f), (0.32f, -15f))
-                .Rotate("armB", 0f, -45f)
-                .Rotate("cape1", KeyCurve.Smooth, (0f, -10f), (0.16f, -40f), (0.32f, -30f))
-                .Rotate("cape2", KeyCurve.Smooth, (0f, 0f), (0.16f, -25f), (0.32f, -10f))
-                .Rotate("scarf1", KeyCurve.Smooth, (0f, 20f), (0.16f, -6f), (0.32f, 6f))
-                .Rotate("scarf2", KeyCurve.Smooth, (0f, 18f), (0.16f, -20f), (0.32f, 4f)), loop: false)
-            .DefaultAnimation(Idle);
+        b.Moves().SwordMoves().DefaultAnimation(Idle);
         return b.Build();
     }
 }

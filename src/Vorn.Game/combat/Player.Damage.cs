@@ -1,0 +1,61 @@
+using Vorn.Engine;
+using Vorn.Engine.Tweening;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Combat;
+
+public partial class Player
+{
+    /// <summary>Heals 100, counting the hit-point number up, with the heal glow.</summary>
+    public void PlayerUseItem1()
+    {
+        CountFrom();
+        HealPlayer(HealAmount);
+        CountTo();
+        playerHpEffect?.PlayFeedbacks();
+        healVfx?.Play();
+    }
+
+    /// <summary>A hit never interrupts what the hero is doing; the number counts down and the camera shakes.</summary>
+    public override void TakeDamage(int damage, bool enemyFall, ObjectPoolName nameVfx)
+    {
+        CountFrom();
+        bool wasAlive = currenHP > 0;
+        base.TakeDamage(damage, enemyFall, nameVfx);
+        CountTo();
+        playerHpEffect?.PlayFeedbacks();
+        cameraShake?.PlayFeedbacks();
+        // The flinch pose plays only from standing or running, so it cuts no attack.
+        if (wasAlive && currenHP > 0 && state == PlayerState.move) animator?.SetTrigger(HeroAnim.Param.Hurt);
+    }
+
+    private void CountFrom()
+    {
+        if (playerHpTxtEffect != null) playerHpTxtEffect.CountFrom = currenHP;
+    }
+
+    private void CountTo()
+    {
+        if (playerHpTxtEffect != null) playerHpTxtEffect.CountTo = currenHP;
+        else if (playerHpText != null) playerHpText.Text = currenHP.ToString();
+    }
+
+    public override void Die()
+    {
+        base.Die();
+        animator?.SetBool(HeroAnim.Param.Die, true);
+        state = PlayerState.die;
+        controller?.StopAllMove();
+        controller?.Die();
+        Transform.DOMoveY(DieSinkY, DieSinkTime);
+        StartCoroutine(FinishAfterDeath());
+    }
+
+    private System.Collections.IEnumerator FinishAfterDeath()
+    {
+        yield return new WaitForSeconds(FinishDelay);
+        finishCalls++;
+        uiInGame?.FinishGame(false);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Combat;
+
+public partial class Player
+{
+    public override void Update()
+    {
+        if (state == PlayerState.die) return;
+        ReadInput();
+        if (animator != null && controller != null) animator.SetBool(HeroAnim.Param.Grounded, controller.m_Grounded);
+
+        if (timerResetCanAttack > 0f) timerResetCanAttack -= Time.DeltaTime;
+        else canAttack = true;
+
+        if (timerResetCanMove > 0f)
+        {
+            timerResetCanMove -= Time.DeltaTime;
+        }
+        else
+        {
+            if (state != PlayerState.move) controller?.TurnOnGravity();
+            state = PlayerState.move;
+            comboHits = 0;
+        }
+    }
+
+    /// <summary>Keyboard axis first, the on-screen joystick when the axis is idle; W, Left Shift and T act at once.</summary>
+    private void ReadInput()
+    {
+        float axis = Input.GetAxisRaw("Horizontal");
+        horizontalMove = axis * runSpeed;
+        if (axis == 0f) horizontalMove = JoystickDirection().X * runSpeed;
+
+        if (Input.GetKeyDown(Key.W) && state == PlayerState.move) PlayerJump(false);
+        if (Input.GetKeyDown(Key.LeftShift) && state == PlayerState.move) PlayerDash(false);
+        if (Input.GetKeyDown(Key.T)) PlayerComboAttack();
+    }
+
+    private Vector2 JoystickDirection()
+    {
+        if (joystick == null) return Vector2.Zero;
+        var d = joystick.Direction;
+        float length = d.Length();
+        return length < JoystickDeadLength ? Vector2.Zero : d / length;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (state != PlayerState.move || controller == null) return;
+        controller.Move(horizontalMove * Time.FixedDeltaTime, animator);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Vorn.Game.Content.Art;
+
+/// <summary>
+/// Names of the heroes' animation graphs (anim/ShadowBlade.controller.json, anim/Thunderforge.controller.json):
+/// both graphs have the same states and parameters, and each hero's rig has an animation named like each
+/// state's short name. The content lint checks every name here against the files.
+/// </summary>
+public static class HeroAnim
+{
+    public const string ShadowBlade = "ShadowBlade";
+    public const string Thunderforge = "Thunderforge";
+
+    /// <summary>States played by name, by full path.</summary>
+    public static class State
+    {
+        public const string Idle = "Idle";
+        public const string Run = "Run";
+        public const string Jump = "Jump";
+        public const string Fall = "Fall";
+        public const string Dash = "Dash";
+        public const string Hurt = "Hurt";
+        public const string Die = "Die";
+        public const string Attack1 = "ComboGroundAttack.Attack1";
+        public const string Attack2 = "ComboGroundAttack.Attack2";
+        public const string Attack3_1 = "ComboGroundAttack.Attack3_1";
+        public const string Attack3_2 = "ComboGroundAttack.Attack3_2";
+        public const string Attack1Air = "ComboAirAttack.Attack1Air";
+        public const string Attack2Air = "ComboAirAttack.Attack2Air";
+        public const string Attack3Air = "ComboAirAttack.Attack3Air";
+        public const string Skill1 = "Skill.Skill1";
+        public const string Skill1Air = "Skill.Skill1Air";
+        public const string Skill2 = "Skill.Skill2";
+        public const string Skill2Air = "Skill.Skill2Air";
+        public const string Skill3 = "Skill.Skill3";
+    }
+
+    public static class Param
+    {
+        public const string Jump = "Jump";
+        public const string Dash = "Dash";
+        public const string Die = "Die";
+        public const string Run = "Run";
+        /// <summary>Bool: feet on the ground; ends the fall pose.</summary>
+        public const string Grounded = "Grounded";
+        /// <summary>Trigger: a flinch, taken only while standing or running, so a hit never cuts an action.</summary>
+        public const string Hurt = "Hurt";
+    }
+}

@@ -1,0 +1,105 @@
+using Vorn.Engine;
+using Vorn.Engine.Feedback;
+using Vorn.Engine.UI;
+using Vorn.Game.Combat;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Level;
+
+/// <summary>
+/// The stage HUD: turns the action buttons into the hero's events, runs and draws the six cooldowns,
+/// blocks the other buttons while a skill is performed, counts the combo, holds the hit-point display,
+/// shows the finger guide, pauses behind the settings panel, measures the time in the stage, and ends
+/// the stage (win and lose panels). One per stage scene, reached through <see cref="Instance"/>.
+/// Split by concern: buttons and pause, cooldowns, combo, end of stage, analytics.
+/// </summary>
+public partial class UIInGame : Behaviour
+{
+    public const float DefaultComboTimeReset = 2f;
+
+    private static UIInGame? instance;
+
+    /// <summary>The running stage's HUD, or null.</summary>
+    public static UIInGame? Instance =>
+        instance != null && !instance.IsDestroyed && instance.GameObject.World == World.Current ? instance : null;
+
+    // Events for the hero.
+    public event Action? PlayerAttackEvent;
+    public event Action<bool>? PlayerJumpEvent;
+    public event Action<bool>? PlayerDashEvent;
+    public event Action<bool>? PlayerSkill1Event;
+    public event Action<bool>? PlayerSkill2Event;
+    public event Action<bool>? PlayerSkill3Event;
+    public event Action<bool>? PlayerSkill4Event;
+    public event Action? PlayerItem1Event;
+    public event Action? PlayerItem2Event;
+    /// <summary>Raised by the hero's hit code once per probe that hits; the HUD's combo counter listens.</summary>
+    public event Action? ComboEvent;
+
+    public DataHeroDetail? heroData;
+    public DataPlayerUpgrade? playerData;
+    public HeroName heroName = HeroName.ShadowBlade;
+    public Image? heroIcon;
+    public Transform? playerHpBar;
+    public Label? playerHpText;
+    public Transform? playerHpUI;
+    public GameObject? fingerGuild;
+    public GameObject? JoyStickUI;
+    public GameObject? SettingUI;
+    public Button? ResumeBtn, BackTolobbyBtn, OpenSettingBtn, CloseSettingBtn;
+    public int currentWave = 1;
+    public float amountTimePlaying;
+
+    public override void Awake()
+    {
+        var current = Instance;
+        if (current != null && current != this)
+        {
+            Log.Error("A second in-game HUD was built; the first one stays.");
+            Destroy(this);
+            return;
+        }
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void Start()
+    {
+        BindActionButtons();
+        ComboEvent += ComboAttackUI;
+        cooldownTime = new CooldownTimer(this, comboTimeReset);
+        cooldownTime.OnFinished += (_, _) => ComboLapse();
+        BindPanelButtons();
+        SetSkillCDTime();
+        Time.TimeScale = 1f;
+        HideResults();
+        SetIconData();
+    }
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        amountTimePlaying += dt;
+        RunCooldowns(dt);
+        if (timeFinishUseSkill <= 0f) isUsingSkill = false;
+        else timeFinishUseSkill -= dt;
+    }
+
+    public void ShowFingerGuild(bool turnOn)
+    {
+        if (fingerGuild != null) fingerGuild.SetActive(turnOn);
+    }
+
+    public void SetCurrentWave(int wave) => currentWave = wave;
+
+    public void SetTimeFinishUseSkill(float time) => timeFinishUseSkill = time;
+
+    /// <summary>Raises <see cref="ComboEvent"/> when anything listens; the hero's hit code calls it.</summary>
+    public void RaiseComboEvent() => ComboEvent?.Invoke();
+
+    private static void Play(FeedbackPlayer? effect) => effect?.PlayFeedbacks();
+}
