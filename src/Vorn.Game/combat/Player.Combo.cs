@@ -1,3 +1,4 @@
+using Vorn.Engine;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;

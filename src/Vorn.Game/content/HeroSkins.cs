@@ -5,24 +5,29 @@ using Vorn.Game.Content.Art;
 namespace Vorn.Game.Content;
 
 /// <summary>
-/// Resolves the skeleton and animation-graph ids of the hero table (hero_skins.json): graphs are content
-/// files under anim/; the heroes' rigs are drawn in code (<see cref="ShadowBladeRig"/>, <see cref="ThunderforgeRig"/>)
-/// unless the content has a rig file of the same id. An unknown or empty id gives null.
+/// Resolves the skeleton and animation-graph ids of the hero table (hero_skins.json) for a stage. Graphs are
+/// content files under anim/; rigs are the heroes' looks (<see cref="HeroLooks"/>). The second hero's rig is
+/// handed over mirrored, as the hero switches its initial flip on, so on screen both heroes face their way
+/// of travel. An unknown or empty id gives null.
 /// </summary>
 public static class HeroSkins
 {
+    private static SkeletonData? mirroredThunderforge;
+
     public static SkeletonData? Rig(string? id)
     {
-        if (string.IsNullOrEmpty(id)) return null;
-        if (ContentCatalog.Current.Rigs.TryGetValue(id, out var fromFile)) return fromFile;
-        return id switch
-        {
-            HeroAnim.ShadowBlade => ShadowBladeRig.Data,
-            HeroAnim.Thunderforge => ThunderforgeRig.Data,
-            _ => null,
-        };
+        var rig = HeroLooks.Skin(id);
+        if (rig == null || id != HeroAnim.Thunderforge) return rig;
+        return mirroredThunderforge ??= Mirror(rig);
     }
 
     public static AnimatorController? Controller(string? id) =>
         !string.IsNullOrEmpty(id) && ContentCatalog.Current.Controllers.TryGetValue(id, out var c) ? c : null;
+
+    private static SkeletonData Mirror(SkeletonData rig)
+    {
+        var def = rig.Def;
+        var bones = def.Bones.ConvertAll(b => b.Parent == null ? b with { ScaleX = -b.ScaleX } : b);
+        return SkeletonData.Build(def with { Bones = bones }, def.Name);
+    }
 }

@@ -90,8 +90,9 @@ public partial class UIInGame
         FadeInResults();
         Log.Info("amount star" + stars);
 
-        // A win is paid and saved once, however often the end is reported.
-        if (rewardPaid) return;
+        // A win is paid and saved once, however often the end is reported; a scene that is no stage (the
+        // practice yard) shows the panel but pays and saves nothing.
+        if (rewardPaid || level <= 0) return;
         rewardPaid = true;
         FinishAddGold(reward, bonus);
         SaveLevel(level);

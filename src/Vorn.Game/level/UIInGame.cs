@@ -2,6 +2,7 @@ using Vorn.Engine;
 using Vorn.Engine.Feedback;
 using Vorn.Engine.UI;
 using Vorn.Game.Combat;
+using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 
 namespace Vorn.Game.Level;
@@ -16,6 +17,7 @@ namespace Vorn.Game.Level;
 public partial class UIInGame : Behaviour
 {
     public const float DefaultComboTimeReset = 2f;
+    public const string TutorialScene = "3Tutorial";
 
     private static UIInGame? instance;
 
@@ -87,6 +89,29 @@ public partial class UIInGame : Behaviour
         RunCooldowns(dt);
         if (timeFinishUseSkill <= 0f) isUsingSkill = false;
         else timeFinishUseSkill -= dt;
+    }
+
+    /// <summary>
+    /// The hero's portrait, and from stage 4 on the hero's own skill icons; the first stages and the
+    /// tutorial keep the buttons' images as built (the tutorial may show locks there). Skill 4 never changes.
+    /// </summary>
+    public void SetIconData()
+    {
+        heroName = GameProfile.GetCurrentHero();
+        string scene = SceneManager.GetActiveScene().Name;
+        if (scene != TutorialScene && int.TryParse(scene, out int stage) && stage > 3 && heroData != null)
+        {
+            SetIcon(Skill1Btn, heroData.GetHeroSkillIcon(1, heroName));
+            SetIcon(Skill2Btn, heroData.GetHeroSkillIcon(2, heroName));
+            SetIcon(Skill3Btn, heroData.GetHeroSkillIcon(3, heroName));
+        }
+        if (heroIcon != null && heroData != null) heroIcon.Sprite = HeroLooks.Icon(heroData.GetHeroIcon(heroName));
+    }
+
+    private static void SetIcon(Button? button, string? icon)
+    {
+        var image = button?.GameObject.GetComponent<Image>();
+        if (image != null) image.Sprite = HeroLooks.Icon(icon);
     }
 
     public void ShowFingerGuild(bool turnOn)

@@ -7,7 +7,7 @@ namespace Vorn.Game.Content.Art;
 /// <summary>
 /// The storm smith as the lobby and the map show him: the swordsman's frame in steel and storm blue, a
 /// winged helm, a broad chest and a rune hammer in place of the blade, so the two heroes tell apart at a
-/// glance. Same bones, so every animation of the first hero plays on him.
+/// glance. Same bones as the first hero; his moves are the heavy hammer blows of <see cref="HeroPoses"/>.
 /// </summary>
 public static class ThunderforgeLook
 {
@@ -53,7 +53,9 @@ public static class ThunderforgeLook
         }
         slots.Add(new SlotDef { Name = "wing", Bone = "head", Shape = SlotShape.Polygon, Color = Gold,
             Points = new List<Vector2> { new(0.2f, 0.14f), new(0.42f, 0.32f), new(0.3f, 0.12f) } });
-        return SkeletonData.Build(def with { Name = "Thunderforge", Slots = slots }, "Thunderforge");
+        // The body language of the swordsman, the blows of the hammer.
+        var animations = new SkeletonBuilder("Thunderforge").Moves().HammerMoves().ToDef().Animations;
+        return SkeletonData.Build(def with { Name = "Thunderforge", Slots = slots, Animations = animations }, "Thunderforge");
     }
 
     // The hammer hangs on the blade's bone, drawn where the blade was: behind the front arm.

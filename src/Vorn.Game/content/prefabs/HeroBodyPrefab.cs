@@ -54,7 +54,8 @@ public static class HeroBodyPrefab
         controller.m_GroundCheck = feet.Transform;
         controller.Skin = skin.Transform;
 
-        var combo = root.AddComponent<EffectAnimCombo>();
+        // On the rig's object, beside the animator whose events call it.
+        var combo = skin.AddComponent<EffectAnimCombo>();
         SlashEffectPrefabs.AttachShadowBlade(combo, skin.Transform);
 
         var jump = Dust(skin.Transform, "JumpDust", new Vector2(0f, 1f), 160f);

@@ -28,7 +28,9 @@ public static class PrefabCatalog
         SpiderBulletPrefab.Prefab,
         SpiderBulletPrefab.Splat,
         // Fighters and their parts.
+        HeroPrefab.Prefab,
         HeroBodyPrefab.Ghost,
+        SpikeTrapPrefab.Prefab,
         HpBarPrefab.Prefab,
         TrainingDummyPrefab.Prefab,
         // Enemies.

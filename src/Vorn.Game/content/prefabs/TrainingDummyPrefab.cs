@@ -3,6 +3,7 @@ using Vorn.Engine;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Skeleton;
+using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Training;
 using Vorn.Game.Core;
@@ -31,6 +32,7 @@ public static class TrainingDummyPrefab
         var rig = go.AddComponent<SkeletonAnimation>();
         rig.SkeletonData = ContentCatalog.Current.Rig(TrainingDummyRig.Rig);
         rig.SortingLayer = SortingLayers.Characters;
+        go.AddComponent<HitFlash>().rig = rig;
         var dummy = go.AddComponent<TrainingDummy>();
         dummy.rig = rig;
         HpBarPrefab.AttachTo(dummy, BarHeight);

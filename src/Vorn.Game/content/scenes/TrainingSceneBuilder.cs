@@ -14,9 +14,10 @@ using Vorn.Game.Core;
 namespace Vorn.Game.Content.Scenes;
 
 /// <summary>
-/// A practice yard, opened with --scene Training: the first hero on flat ground between two straw fighters,
-/// with the combat pools, the sounds, the cameras, the guard and the settings panel. See
-/// <see cref="TrainingDriver"/> for the keys; with no input a short routine shows hits, numbers and effects.
+/// A practice yard, opened with --scene Training: the chosen hero (the real <see cref="Player"/>) with the full
+/// HUD, three straw fighters that stand up again, and a spike trap, so every blow, skill, the potion and both
+/// end panels can be tried before any enemy exists. Until the first input a demonstration presses the HUD's
+/// buttons and says so on screen. F5 shows the win panel, F6 the lose panel.
 /// </summary>
 public sealed class TrainingSceneBuilder : ISceneBuilder
 {
@@ -27,54 +28,45 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
     /// <summary>Bars stay up a little longer than in a stage, so a practice series reads well.</summary>
     public const float FighterBarTime = 4f;
     public const float BarHeight = TrainingDummyPrefab.BarHeight;
-    public static readonly float[] FighterX = { 2.3f, -2.7f };
+    public const float TrapX = -7f;
+    public const Key WinKey = Key.F5;
+    public const Key LoseKey = Key.F6;
+    public static readonly float[] FighterX = { 2.3f, 4.4f, -2.7f };
 
     public IEnumerable<string> SceneNames => new[] { SceneName };
 
     public void Build(Scene scene)
     {
-        var hero = HeroBodyPrefab.Create(new Vector3(0f, GroundTop, 0f));
-        // The second hero's effects ride along for the effect gallery (V).
-        SlashEffectPrefabs.AttachThunderforge(hero.Effects, hero.Skin);
-
         var camera = CameraPrefabs.MainCamera(TrainingGroundArt.Sky);
-        var normal = CameraPrefabs.Normal(hero.Root.Transform);
-        var finish = CameraPrefabs.Finish(hero.Root.Transform);
+        CombatPools.Create(SkillPools.Entries());
+        SoundManagerPrefab.Create(SoundName.BgInGame);
+
+        var hud = UIInGamePrefab.Create();
+        var hero = HeroPrefab.Create(new Vector3(0f, GroundTop, 0f), hud);
+        var normal = CameraPrefabs.Normal(hero.Transform);
+        var finish = CameraPrefabs.Finish(hero.Transform);
         CameraPrefabs.Manager(normal, finish);
-        hero.Effects.bgSprite = DarkScreenPrefab.Create(camera.Transform);
+        hero.GetComponentInChildren<EffectAnimCombo>()!.bgSprite = DarkScreenPrefab.Create(camera.Transform);
 
         var managers = new GameObject("GameManager");
         var shake = managers.AddComponent<FeedbackPlayer>();
         shake.Add(new CameraShakeFeedback { Camera = camera, ShakeDuration = 0.25f, Amplitude = 0.22f, Frequency = 22f });
         managers.AddComponent<GameManager>().cameraShake = shake;
 
-        CombatPools.Create(SkillPools.Entries());
-        SoundManagerPrefab.Create(SoundName.BgInGame);
-
         TrainingGroundArt.Backdrop(GroundTop, YardWidth);
         TrainingGroundArt.Yard(GroundTop, YardWidth);
         Solids();
+        foreach (float x in FighterX) Fighter(x, hero.Transform.Position.X);
+        var trap = EngineObject.Instantiate(SpikeTrapPrefab.Prefab);
+        trap.Transform.Position = new Vector3(TrapX, GroundTop, 0f);
 
-        var fighters = new List<TrainingDummy>();
-        foreach (float x in FighterX) fighters.Add(Fighter(x, hero.Root.Transform.Position.X));
-
-        var driver = new GameObject("Training").AddComponent<TrainingDriver>();
-        driver.controller = hero.Controller;
-        driver.rig = hero.Rig;
-        driver.effects = hero.Effects;
-        driver.trail = hero.Trail;
-        driver.jumpDust = hero.JumpDust;
-        driver.dashDust = hero.DashDust;
-        driver.fighters = fighters;
-        driver.guard = GuardPrefab.Create();
-        driver.normalCamera = normal;
-        driver.finishCamera = finish;
-        driver.settingsPanel = SettingsPanelPrefab.Create().GameObject;
-        driver.caption = Caption("", new Vector2(24f, 60f), 20f);
-        Caption("A/D run  Space jump  Shift dash  J cut  K lightning  L skill  G guard  F finish camera  V effects  Esc settings",
-            new Vector2(24f, 24f), 16f);
+        var demo = new GameObject("Training").AddComponent<TrainingDemo>();
+        demo.hud = hud;
+        demo.caption = Caption("", new Vector2(24f, 150f), 20f);
+        demo.GameObject.AddComponent<TrainingEndKeys>().hud = hud;
+        Caption("A/D run  J attack  K/Space jump  L dash  U I O skills  P guard  H potion  Esc pause  F5 win  F6 lose  (trap on the left)",
+            new Vector2(24f, 124f), 10f);
     }
-
     /// <summary>The ground the hero stands on and two walls at the yard's ends.</summary>
     private static void Solids()
     {

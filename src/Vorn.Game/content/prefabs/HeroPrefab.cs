@@ -1,0 +1,120 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Animation;
+using Vorn.Engine.Feedback;
+using Vorn.Engine.UI;
+using Vorn.Game.Combat;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Core;
+using Vorn.Game.Level;
+
+namespace Vorn.Game.Content.Prefabs;
+
+/// <summary>
+/// The hero of a stage: the body of <see cref="HeroBodyPrefab"/> with <see cref="Player"/> on the root and, on
+/// the rig's object, the animator with the hero's graph, <see cref="AnimAttack"/> with its attack points and
+/// <see cref="EffectAnimCombo"/> with both heroes' effects; the guard of skill 4, the jump, heal and take-off
+/// effects, the hit flash and the shakes. Which hero it is comes from "CurrentHero" at its first frame.
+/// A stage adds it with <see cref="Create"/> after its HUD.
+/// </summary>
+public static class HeroPrefab
+{
+    public const string Kind = "Player";
+    /// <summary>Run speed in units per second; the controller scales its authored value by the physics step.</summary>
+    public const float RunUnitsPerSecond = 5f;
+    public const float RadiusAttack = 0.9f;
+    public const float RadiusSkillAttack = 1.3f;
+    public const float RadiusThor1 = 1.1f;
+    public const float RadiusThor2 = 1.8f;
+    public static readonly Vector2 Point1 = new(0.9f, 1f);
+    public static readonly Vector2 Point2 = new(1.4f, 1.35f);
+    public static readonly Vector2 Point3 = new(0.7f, 0.55f);
+    public static readonly Vector2 PointSkill2 = new(1.1f, 1f);
+    public static readonly Vector2 PointDash = new(1.5f, 1f);
+    public static readonly Vector2 PointThor1 = new(1.1f, 0.9f);
+    public static readonly Vector2 PointThor2 = new(1.3f, 0.5f);
+    public static readonly Vector2 BoxFinalAir = new(2.6f, 1.8f);
+    public static readonly Vector2 BoxSkill2Dash = new(3.6f, 1.6f);
+
+    public static readonly Prefab Prefab = new(Kind, Build);
+
+    /// <summary>The hero at <paramref name="position"/> (feet), driven by <paramref name="hud"/>.</summary>
+    public static Player Create(Vector3 position, UIInGame? hud)
+    {
+        var go = EngineObject.Instantiate(Prefab);
+        go.Transform.Position = position;
+        var player = go.GetComponent<Player>()!;
+        player.uiInGame = hud;
+        go.GetComponentInChildren<AnimAttack>()!.UIInGame = hud;
+        if (hud != null && hud.JoyStickUI != null) player.joystick = hud.JoyStickUI.GetComponentInChildren<Joystick>(true);
+        return player;
+    }
+
+    private static GameObject Build()
+    {
+        var body = HeroBodyPrefab.Create(Vector3.Zero);
+        var root = body.Root;
+        var skin = body.Skin;
+        SlashEffectPrefabs.AttachThunderforge(body.Effects, skin);
+        var heroes = HeroTables.Current;
+        var tables = new List<DataPlayerUpgrade>(heroes.Upgrades);
+
+        var animator = skin.GameObject.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = HeroSkins.Controller(HeroAnim.ShadowBlade);
+
+        var attack = skin.GameObject.AddComponent<AnimAttack>();
+        attack.controller2d = body.Controller;
+        attack.skin = body.Rig;
+        attack.skeletonGhost = body.Rig.GhostTrail;
+        attack.attackLayer = 1 << GameLayers.Enemy;
+        attack.listHeroData = tables;
+        attack.attackPoint1 = Point(skin, "AttackPoint1", Point1);
+        attack.attackPoint2 = Point(skin, "AttackPoint2", Point2);
+        attack.attackPoint3 = Point(skin, "AttackPoint3", Point3);
+        attack.attackPointSkill2 = Point(skin, "AttackPointSkill2", PointSkill2);
+        attack.dashAttackPoint = Point(skin, "DashAttackPoint", PointDash);
+        attack.attackThorPoint1 = Point(skin, "AttackThorPoint1", PointThor1);
+        attack.attackThorPoint2 = Point(skin, "AttackThorPoint2", PointThor2);
+        attack.radiusAttack = RadiusAttack;
+        attack.radiusSkillAttack = RadiusSkillAttack;
+        attack.radiusThorAttack1 = RadiusThor1;
+        attack.radiusThorAttack2 = RadiusThor2;
+        attack.boxFinalAirAttack = BoxFinalAir;
+        attack.boxAttackSkill2FinalDash = BoxSkill2Dash;
+        attack.cameraShake = Shake(root, "CameraShake", 0.18f, 0.12f);
+        attack.cameraBigShake = Shake(root, "CameraBigShake", 0.35f, 0.32f);
+
+        root.AddComponent<HitFlash>().rig = body.Rig;
+        var player = root.AddComponent<Player>();
+        player.listHeroData = tables;
+        player.controller = body.Controller;
+        player.runSpeed = RunUnitsPerSecond / WorldTime.DefaultFixedDeltaTime;
+        player.animator = animator;
+        player.skin = body.Rig;
+        player.skinData = heroes.Skins;
+        player.jumpVfx = body.JumpDust;
+        player.healVfx = HeroEffects.Heal(skin);
+        player.cameraShake = Shake(root, "HurtShake", 0.2f, 0.15f);
+        var guard = GuardPrefab.Create(root.Transform);
+        player.guardObj = guard.Transform;
+        player.flyVfx = HeroEffects.TakeOff(guard.Transform);
+        return root;
+    }
+
+    private static Transform Point(Transform skin, string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(skin, false);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        return go.Transform;
+    }
+
+    private static FeedbackPlayer Shake(GameObject root, string name, float duration, float amplitude)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        var player = go.AddComponent<FeedbackPlayer>();
+        player.Add(new CameraShakeFeedback { ShakeDuration = duration, Amplitude = amplitude, Frequency = 24f });
+        return player;
+    }
+}

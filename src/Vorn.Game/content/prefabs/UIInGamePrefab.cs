@@ -1,0 +1,313 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Feedback;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
+using Vorn.Game.Content.Ui;
+using Vorn.Game.Core;
+using Vorn.Game.Level;
+
+namespace Vorn.Game.Content.Prefabs;
+
+/// <summary>
+/// The stage HUD built for a scene: hero portrait, hit-point bar with its number beside it, pause button,
+/// combo counter, finger guide, joystick, and the action buttons in two rows at the bottom right (each with
+/// its key and pad button written on it, a radial cooldown overlay and its seconds), plus the pause, win and
+/// lose panels on canvases above it, each dimming everything behind. A stage adds it with <see cref="Create"/>
+/// before the hero.
+/// </summary>
+public static class UIInGamePrefab
+{
+    public const int HudOrder = 10;
+    public const int EndOrder = 30;
+    public const int PauseOrder = 40;
+    public const float ActionSize = 96f;
+    public const float HpBarWidth = 260f;
+    public const float HpBarHeight = 26f;
+    public static readonly Color Overlay = new(0.05f, 0.06f, 0.12f, 0.72f);
+    public static readonly Color SkillColor = Color.FromHex("#4B3C8A");
+    public static readonly Color ItemColor = Color.FromHex("#2E6B4A");
+    public static readonly Color StarColor = Color.FromHex("#FFD23F");
+
+    /// <summary>One action button: its name on the HUD, its caption, keys, pad button and colour.</summary>
+    private readonly record struct Action(string Name, string Caption, Key Key, Key Alt, GamepadButton Pad, Color Color);
+
+    public static UIInGame Create()
+    {
+        var canvas = UIFactory.CreateCanvas("UIInGame", HudOrder);
+        var ui = canvas.GameObject.AddComponent<UIInGame>();
+        var controls = canvas.GameObject.AddComponent<HudControls>();
+        controls.hud = ui;
+        var heroes = HeroTables.Current;
+        ui.heroData = heroes.Details;
+        ui.playerData = heroes.Upgrade(GameProfile.GetCurrentHero() == HeroName.Thunderforge ? HeroName.Thunderforge : HeroName.ShadowBlade);
+        ui.dataColorTxt = heroes.ComboColors;
+        ui.levelRewardData = heroes.StageRewards;
+        var root = canvas.Transform;
+
+        HitPoints(root, ui);
+        ui.OpenSettingBtn = UiStyle.CreateButton(root, "OpenSettingBtn", "II", UiStyle.SmallButtonHeight + 20, height: UiStyle.SmallButtonHeight + 20);
+        ui.OpenSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin), ui.OpenSettingBtn.Rect.SizeDelta);
+        KeyTag(ui.OpenSettingBtn.Transform, HudControls.KeyName(HudControls.PauseKey) + " / " + HudControls.PadName(HudControls.PausePad), new Vector2(0.5f, 1f), new Vector2(0, 18));
+        Combo(root, ui);
+        Finger(root, ui);
+
+        var joystick = UIFactory.CreateJoystick(root, "JoyStick", 200);
+        joystick.Rect.Place(new Vector2(0f, 1f), new Vector2(60, -60), new Vector2(200, 200));
+        ui.JoyStickUI = joystick.GameObject;
+
+        Actions(root, ui, controls);
+        ui.SettingUI = PausePanel(ui);
+        EndPanels(ui);
+        return ui;
+    }
+
+    private static void HitPoints(Transform root, UIInGame ui)
+    {
+        var row = UIFactory.CreateObject(root, "PlayerHpUI");
+        row.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin, UiStyle.ScreenMargin), new Vector2(460, 88));
+        var layout = row.GameObject.AddComponent<HorizontalLayout>();
+        layout.Spacing = UiStyle.Spacing;
+        layout.ControlChildHeight = false;
+        ui.playerHpUI = row.Transform;
+        var feedback = row.GameObject.AddComponent<FeedbackPlayer>();
+
+        ui.heroIcon = UiStyle.CreatePanel(row.Transform, "HeroIcon", UiStyle.PanelRaised);
+        ui.heroIcon.Rect.SizeDelta = new Vector2(88, 88);
+
+        var track = UIFactory.CreateImage(row.Transform, "HpTrack", UiStyle.Track, ImageShape.RoundedRectangle);
+        track.CornerRadius = 6;
+        track.OutlineWidth = UiStyle.Border;
+        track.OutlineColor = UiStyle.PanelBorder;
+        track.Rect.SizeDelta = new Vector2(HpBarWidth, HpBarHeight);
+        var fill = UIFactory.CreateImage(track.Transform, "HpBar", UiStyle.Health);
+        // Scaled from its left edge by the hero's hit-point fraction.
+        fill.Rect.Place(new Vector2(0f, 0.5f), new Vector2(3, 0), new Vector2(HpBarWidth - 6, HpBarHeight - 6));
+        ui.playerHpBar = fill.Transform;
+
+        ui.playerHpText = UiStyle.CreateLabel(row.Transform, "HpText", "100", UiStyle.HeadingSize);
+        ui.playerHpText.Rect.SizeDelta = new Vector2(88, 40);
+        ui.playerHpText.WordWrap = false;
+        feedback.Add(new ScalePunchFeedback { Target = row.Transform, Punch = new Vector3(0.06f, 0.06f, 0f), PunchDuration = 0.25f });
+        feedback.Add(new NumberCountFeedback { Target = ui.playerHpText, CountDuration = 0.3f });
+        feedback.Add(new FlashFeedback { Target = fill, FlashColor = Color.White, FlashDuration = 0.15f });
+    }
+
+    private static void Combo(Transform root, UIInGame ui)
+    {
+        var box = UIFactory.CreateObject(root, "Combo");
+        box.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.ScreenMargin, 140), new Vector2(300, 130));
+        var column = box.GameObject.AddComponent<VerticalLayout>();
+        column.ChildAlignment = HorizontalAlignment.Right;
+        column.Spacing = 4;
+        ui.comboNumTxt = UiStyle.CreateLabel(box.Transform, "ComboNum", "", 60, UiStyle.Text, HorizontalAlignment.Right);
+        ui.comboNumTxt.Rect.SizeDelta = new Vector2(300, 70);
+        ui.comboNumTxt.Outline = 3;
+        ui.comboNameTxt = UiStyle.CreateLabel(box.Transform, "ComboName", "", UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Right);
+        ui.comboNameTxt.Rect.SizeDelta = new Vector2(300, 50);
+        ui.comboNameTxt.Outline = 2;
+        ui.comboNumMMf = box.GameObject.AddComponent<FeedbackPlayer>();
+        ui.comboNumMMf.Add(new ScalePunchFeedback { Target = box.Transform, Punch = new Vector3(0.25f, 0.25f, 0f), PunchDuration = 0.2f });
+        // When the combo lapses the counter fades away; the next hit shows it again.
+        var lapse = new GameObject("ComboLapse").AddComponent<FeedbackPlayer>();
+        lapse.Transform.SetParent(box.Transform, false);
+        lapse.Add(new LabelClearFeedback { Labels = new[] { ui.comboNumTxt, ui.comboNameTxt } });
+        ui.comboNameMMf = lapse;
+    }
+
+    private static void Finger(Transform root, UIInGame ui)
+    {
+        var guide = UiStyle.CreateLabel(root, "FingerGuild", "GO >>", UiStyle.TitleSize, UiStyle.Accent, HorizontalAlignment.Right);
+        guide.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-UiStyle.ScreenMargin, 0), new Vector2(260, 70));
+        guide.Outline = 3;
+        guide.GameObject.SetActive(false);
+        ui.fingerGuild = guide.GameObject;
+    }
+
+    private static void Actions(Transform root, UIInGame ui, HudControls controls)
+    {
+        var block = UIFactory.CreateObject(root, "Actions");
+        float width = 6 * ActionSize + 5 * UiStyle.Spacing;
+        block.Place(new Vector2(1f, 1f), new Vector2(-UiStyle.ScreenMargin, -UiStyle.ScreenMargin), new Vector2(width, 2 * ActionSize + UiStyle.Spacing + 2 * 20));
+        var rows = block.GameObject.AddComponent<VerticalLayout>();
+        rows.Spacing = UiStyle.Spacing + 20;
+        rows.ChildAlignment = HorizontalAlignment.Right;
+        rows.ControlChildWidth = false;
+        var top = Row(block.Transform, "Skills", width);
+        var bottom = Row(block.Transform, "Moves", width);
+
+        ui.Skill1Btn = Add(top, controls, new("Skill1Btn", "Skill 1", Key.U, Key.None, GamepadButton.North, SkillColor), out ui.Skill1BtnPressEffect, out ui.Skill1CD, out ui.Skill1CDTxt);
+        ui.Skill2Btn = Add(top, controls, new("Skill2Btn", "Skill 2", Key.I, Key.None, GamepadButton.LeftShoulder, SkillColor), out ui.Skill2BtnPressEffect, out ui.Skill2CD, out ui.Skill2CDTxt);
+        ui.Skill3Btn = Add(top, controls, new("Skill3Btn", "Skill 3", Key.O, Key.None, GamepadButton.RightShoulder, SkillColor), out ui.Skill3BtnPressEffect, out ui.Skill3CD, out ui.Skill3CDTxt);
+        ui.Skill4Btn = Add(top, controls, new("Skill4Btn", "Guard", Key.P, Key.None, GamepadButton.RightTrigger, SkillColor), out ui.Skill4BtnPressEffect, out ui.Skill4CD, out ui.Skill4CDTxt);
+        ui.Item1Btn = Add(top, controls, new("Item1Btn", "Potion " + GlobalVariable.item1Cost + "g", Key.H, Key.None, GamepadButton.LeftTrigger, ItemColor), out ui.Item1BtnPressEffect, out _, out _);
+        ui.Item2Btn = Add(top, controls, new("Item2Btn", "Item 2", Key.G, Key.None, GamepadButton.Select, ItemColor), out ui.Item2BtnPressEffect, out _, out _);
+        ui.DashBtn = Add(bottom, controls, new("DashBtn", "Dash", Key.L, Key.None, GamepadButton.East, UiStyle.Button), out ui.DashBtnPressEffect, out ui.DashCD, out ui.SkillDashCDTxt);
+        ui.JumBtn = Add(bottom, controls, new("JumBtn", "Jump", Key.K, Key.Space, GamepadButton.South, UiStyle.Button), out ui.JumpBtnPressEffect, out ui.JumCD, out var jumpSeconds);
+        // The jump's cooldown is too short for a number.
+        jumpSeconds!.GameObject.SetActive(false);
+        ui.AttackBtn = Add(bottom, controls, new("AttackBtn", "Attack", Key.J, Key.None, GamepadButton.West, UiStyle.ButtonPrimary), out ui.AttackBtnPressEffect, out _, out _);
+    }
+
+    private static Transform Row(Transform parent, string name, float width)
+    {
+        var row = UIFactory.CreateObject(parent, name);
+        row.SizeDelta = new Vector2(width, ActionSize);
+        var layout = row.GameObject.AddComponent<HorizontalLayout>();
+        layout.Spacing = UiStyle.Spacing;
+        layout.RowAlignment = HorizontalAlignment.Right;
+        return row.Transform;
+    }
+
+    private static Button Add(Transform row, HudControls controls, Action a, out FeedbackPlayer press, out Image? overlay, out Label? seconds)
+    {
+        var button = UiStyle.CreateButton(row, a.Name, "", ActionSize, a.Color, ActionSize);
+        var caption = UiStyle.CreateLabel(button.Transform, "Caption", a.Caption, UiStyle.SmallSize, UiStyle.Text, HorizontalAlignment.Center);
+        caption.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(ActionSize - 8, 20));
+        caption.WordWrap = false;
+        var big = UiStyle.CreateLabel(button.Transform, "Key", HudControls.KeyName(a.Key), UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Center);
+        big.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(ActionSize - 8, 40));
+        big.WordWrap = false;
+        KeyTag(button.Transform, HudControls.PadName(a.Pad), new Vector2(0.5f, 0f), new Vector2(0, -18));
+
+        var cd = UIFactory.CreateImage(button.Transform, "CD", Overlay, ImageShape.RoundedRectangle);
+        cd.CornerRadius = UiStyle.Corner;
+        cd.Rect.Stretch();
+        cd.SetFill(FillMethod.Radial360, FillOrigin.Top, 1f);
+        cd.RaycastTarget = false;
+        seconds = UiStyle.CreateLabel(cd.Transform, "Seconds", "", UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Center);
+        seconds.Rect.Stretch();
+        seconds.Outline = 2;
+        cd.GameObject.SetActive(false);
+        overlay = cd;
+
+        press = button.GameObject.AddComponent<FeedbackPlayer>();
+        press.Add(new ScalePunchFeedback { Target = button.Transform, Punch = new Vector3(-0.12f, -0.12f, 0f), PunchDuration = 0.18f, IgnoreTimeScale = true });
+        controls.bindings.Add(new HudControls.Binding(button, a.Key, a.Alt, a.Pad));
+        return button;
+    }
+
+    /// <summary>A small tag with a key or pad name, outside the button so it never covers its number.</summary>
+    private static void KeyTag(Transform button, string text, Vector2 anchor, Vector2 offset)
+    {
+        var tag = UiStyle.CreateLabel(button, "Pad", text, UiStyle.SmallSize, UiStyle.TextMuted, HorizontalAlignment.Center);
+        tag.Rect.Place(anchor, offset, new Vector2(ActionSize, 16), new Vector2(0.5f, 0.5f));
+        tag.WordWrap = false;
+    }
+
+    private static GameObject PausePanel(UIInGame ui)
+    {
+        var canvas = UIFactory.CreateCanvas("PauseCanvas", PauseOrder);
+        var dim = UiStyle.CreateDimmer(canvas.Transform, "SettingUI");
+        var window = Window(dim.Transform, "Window", new Vector2(440, 380), "Paused");
+        ui.CloseSettingBtn = UiStyle.CreateButton(window.Transform, "CloseSettingBtn", "X", UiStyle.SmallButtonHeight, UiStyle.ButtonDanger, UiStyle.SmallButtonHeight);
+        ui.CloseSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.Padding, UiStyle.Padding), ui.CloseSettingBtn.Rect.SizeDelta);
+        ui.CloseSettingBtn.IsBack = true;
+        var column = Column(window.Transform, 90);
+        ui.ResumeBtn = UiStyle.CreateButton(column, "ResumeBtn", "Resume", 320, UiStyle.ButtonPrimary);
+        // The sound and links panel opens on top; the stage stays stopped until the pause panel closes.
+        var settings = SettingsPanelPrefab.Create();
+        var settingsBtn = UiStyle.CreateButton(column, "SettingsBtn", "Settings", 320);
+        settingsBtn.OnClick.AddListener(() => settings.GameObject.SetActive(true));
+        ui.BackTolobbyBtn = UiStyle.CreateButton(column, "BackTolobbyBtn", "Lobby", 320, UiStyle.ButtonDanger);
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
+    }
+
+    private static void EndPanels(UIInGame ui)
+    {
+        var canvas = UIFactory.CreateCanvas("FinishCanvas", EndOrder);
+        var win = UiStyle.CreateDimmer(canvas.Transform, "WinFinishUI");
+        var w = Window(win.Transform, "Window", new Vector2(720, 520), "Stage Clear");
+        var stars = UIFactory.CreateObject(w.Transform, "Stars");
+        stars.Place(new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(3 * 72 + 2 * 24, 72));
+        var starRow = stars.GameObject.AddComponent<HorizontalLayout>();
+        starRow.Spacing = 24;
+        ui.star1 = Star(stars.Transform, "star1");
+        ui.star2 = Star(stars.Transform, "star2");
+        ui.star3 = Star(stars.Transform, "star3");
+        var lines = UIFactory.CreateObject(w.Transform, "Lines");
+        lines.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(640, 3 * 36 + 2 * 8 + 8 + 44));
+        var column = lines.GameObject.AddComponent<VerticalLayout>();
+        column.Spacing = 8;
+        ui.line1Txt = Line(lines.Transform, "line1Txt");
+        ui.line2Txt = Line(lines.Transform, "line2Txt");
+        ui.line3Txt = Line(lines.Transform, "line3Txt");
+        ui.goldTxt = UiStyle.CreateLabel(lines.Transform, "goldTxt", "", UiStyle.HeadingSize, UiStyle.Gold, HorizontalAlignment.Center);
+        ui.goldTxt.Rect.SizeDelta = new Vector2(640, 44);
+        var buttons = ButtonRow(w.Transform, 3);
+        ui.RestartWinBtn = UiStyle.CreateButton(buttons, "RestartWinBtn", "Restart", 200);
+        ui.BackToLobbyWinBtn = UiStyle.CreateButton(buttons, "BackToLobbyWinBtn", "Lobby", 200);
+        ui.NextLevelBtn = UiStyle.CreateButton(buttons, "NextLevelBtn", "Next", 200, UiStyle.ButtonPrimary);
+        win.GameObject.SetActive(false);
+        ui.WinFinishUI = win.GameObject;
+
+        var lose = UiStyle.CreateDimmer(canvas.Transform, "LoseFinishUI");
+        var l = Window(lose.Transform, "Window", new Vector2(560, 300), "Defeated");
+        var loseButtons = ButtonRow(l.Transform, 2);
+        ui.RestartLoseBtn = UiStyle.CreateButton(loseButtons, "RestartLoseBtn", "Restart", 200, UiStyle.ButtonPrimary);
+        ui.BackToLobbyLoseBtn = UiStyle.CreateButton(loseButtons, "BackToLobbyLoseBtn", "Lobby", 200);
+        lose.GameObject.SetActive(false);
+        ui.LoseFinishUI = lose.GameObject;
+    }
+
+    private static Image Window(Transform parent, string name, Vector2 size, string title)
+    {
+        var window = UiStyle.CreatePanel(parent, name);
+        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var t = UiStyle.CreateLabel(window.Transform, "Title", title, UiStyle.TitleSize, UiStyle.Accent, HorizontalAlignment.Center);
+        t.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, UiStyle.Padding), new Vector2(size.X - 140, 60));
+        t.WordWrap = false;
+        return window;
+    }
+
+    private static Transform Column(Transform window, float top)
+    {
+        var col = UIFactory.CreateObject(window, "Buttons");
+        col.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(320, 3 * UiStyle.ButtonHeight + 2 * UiStyle.Spacing));
+        var layout = col.GameObject.AddComponent<VerticalLayout>();
+        layout.Spacing = UiStyle.Spacing;
+        return col.Transform;
+    }
+
+    private static Transform ButtonRow(Transform window, int count)
+    {
+        var row = UIFactory.CreateObject(window, "Buttons");
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0, -UiStyle.Padding - 8), new Vector2(count * 200 + (count - 1) * UiStyle.Spacing, UiStyle.ButtonHeight));
+        var layout = row.GameObject.AddComponent<HorizontalLayout>();
+        layout.Spacing = UiStyle.Spacing;
+        return row.Transform;
+    }
+
+    private static Label Line(Transform parent, string name)
+    {
+        var line = UiStyle.CreateLabel(parent, name, "", UiStyle.BodySize, UiStyle.Text, HorizontalAlignment.Center);
+        line.Rect.SizeDelta = new Vector2(640, 36);
+        line.WordWrap = false;
+        return line;
+    }
+
+    private static Image Star(Transform parent, string name)
+    {
+        var star = UIFactory.CreateImage(parent, name, StarColor);
+        star.Sprite = StarSprite;
+        star.Rect.SizeDelta = new Vector2(72, 72);
+        return star;
+    }
+
+    /// <summary>A five-pointed star built from a pentagon and five points.</summary>
+    public static readonly Sprite StarSprite = BuildStar();
+
+    private static Sprite BuildStar()
+    {
+        var s = new Sprite("Star");
+        var c = new Vector2(0.5f, 0.53f);
+        Vector2 At(float deg, float r) => c + new Vector2(MathF.Cos(deg * MathF.PI / 180f), MathF.Sin(deg * MathF.PI / 180f)) * r;
+        var inner = new Vector2[5];
+        for (int i = 0; i < 5; i++) inner[i] = At(-90f + 36f + 72f * i, 0.2f);
+        s.AddPolygon(Color.White, inner);
+        for (int i = 0; i < 5; i++)
+            s.AddPolygon(Color.White, At(-90f + 72f * i, 0.48f), inner[(i + 4) % 5], inner[i]);
+        return s;
+    }
+}
