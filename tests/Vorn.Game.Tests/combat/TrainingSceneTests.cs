@@ -3,6 +3,7 @@ using Vorn.Game.Combat;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Training;
 using Vorn.Game.Core;
+using Vorn.Game.Level;
 using Vorn.Game.Tests.Core;
 
 namespace Vorn.Game.Tests.Combat;
@@ -20,64 +21,68 @@ public class TrainingSceneTests
     private static List<TrainingDummy> Fighters() => EngineObject.FindObjectsOfType<TrainingDummy>();
 
     [Fact]
-    public void LeftAloneTheYardPlaysItsRoutineWithoutErrors()
+    public void LeftAloneTheYardsDemonstrationFightsThroughTheHudWithoutErrors()
     {
         using var t = Load();
         t.Host.RunFor(4f);
 
         Assert.Empty(t.Log.Errors);
-        var fighters = Fighters();
-        Assert.Equal(2, fighters.Count);
-        foreach (var f in fighters)
-        {
-            Assert.InRange(f.currenHP, 1, f.maxHp - 1);
-            Assert.True(f.HPObjTurnOffWhenDie!.ActiveSelf);
-        }
-        Assert.NotEmpty(ObjectPooler.Instance.activeObjects[ObjectPoolName.DamageTxt]);
-        Assert.True(EngineObject.FindObjectOfType<GuardSummon>()!.GameObject.ActiveSelf);
-        Assert.True(GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!.IsOnGround());
+        Assert.Equal(3, Fighters().Count);
+        Assert.Contains(Fighters(), f => f.currenHP < f.maxHp);
+        var hero = GameObject.FindWithTag(GameTags.Player)!.GetComponent<Player>()!;
+        Assert.NotNull(hero.uiInGame);
+        Assert.True(EngineObject.FindObjectOfType<TrainingDemo>()!.running);
     }
 
     [Fact]
-    public void TheHeroRunsWithTheKeysAndJCutsOnlyTheNearerFighter()
+    public void TheFirstKeyEndsTheDemonstrationAndHandsTheHeroOver()
     {
         using var t = Load();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        t.Host.Step();
-        t.Host.Press(Key.A);
-        t.Host.RunFor(0.3f);
-        t.Host.Release(Key.A);
-        t.Host.RunFor(0.1f);
-        Assert.False(hero.m_FacingRight);
-        float x = hero.Transform.Position.X;
-        Assert.InRange(x, -1.8f, -1f);
+        t.Host.RunFor(0.5f);
+        var demo = EngineObject.FindObjectOfType<TrainingDemo>()!;
+        Assert.Equal(TrainingDemo.DemoText, demo.caption!.Text);
 
-        var fighters = Fighters();
-        var near = fighters.OrderBy(f => MathF.Abs(f.Transform.Position.X - x)).First();
-        var far = fighters.First(f => f != near);
-        t.Host.Tap(Key.J);
+        t.Host.Tap(Key.D);
         t.Host.Step();
-        Assert.True(near.currenHP < near.maxHp);
-        Assert.Equal(far.maxHp, far.currenHP);
+
+        Assert.False(demo.running);
+        Assert.Equal("", demo.caption.Text);
+        var hud = UIInGame.Instance!;
+        t.Host.RunFor(3f);
+        Assert.Equal(0, hud.comboIndex);
+    }
+
+    [Fact]
+    public void StandingOnTheSpikesHurtsTheHeroOnEntryAndAgainEverySecond()
+    {
+        using var t = Load();
+        t.Host.Tap(Key.D);
+        t.Host.Step();
+        var hero = GameObject.FindWithTag(GameTags.Player)!.GetComponent<Player>()!;
+        int full = hero.currenHP;
+        var pos = hero.Transform.Position;
+        hero.Transform.Position = new System.Numerics.Vector3(TrainingSceneBuilder.TrapX, pos.Y, pos.Z);
+        t.Host.RunFor(0.1f);
+        int afterEntry = hero.currenHP;
+        Assert.True(afterEntry < full);
+        t.Host.RunFor(2.05f);
+        Assert.True(hero.currenHP < afterEntry);
         Assert.Empty(t.Log.Errors);
     }
 
     [Theory]
-    [InlineData(Key.Escape)]
-    [InlineData(Key.F1)]
-    public void TheSettingsPanelOpensAndClosesOnItsKey(Key key)
+    [InlineData(Key.F5, true)]
+    [InlineData(Key.F6, false)]
+    public void EachEndPanelCanBeTriedAndTheYardPaysNothing(Key key, bool win)
     {
         using var t = Load();
-        var panel = EngineObject.FindObjectOfType<Vorn.Game.Audio.SettingUI>(includeInactive: true)!.GameObject;
         t.Host.Step();
-        Assert.False(panel.ActiveSelf);
         t.Host.Tap(key);
         t.Host.Step();
-        Assert.True(panel.ActiveSelf);
-        t.Host.Step(); // the key comes up before its next press
-        t.Host.Tap(key);
-        t.Host.Step();
-        Assert.False(panel.ActiveSelf);
+        var hud = UIInGame.Instance!;
+        Assert.Equal(win, hud.WinFinishUI!.ActiveSelf);
+        Assert.Equal(!win, hud.LoseFinishUI!.ActiveSelf);
+        Assert.Equal(0, GameProfile.GetCurrentCoin());
         Assert.Empty(t.Log.Errors);
     }
 }
