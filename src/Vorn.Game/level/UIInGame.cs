@@ -14,16 +14,13 @@ namespace Vorn.Game.Level;
 /// the stage (win and lose panels). One per stage scene, reached through <see cref="Instance"/>.
 /// Split by concern: buttons and pause, cooldowns, combo, end of stage, analytics.
 /// </summary>
-public partial class UIInGame : Behaviour
+public partial class UIInGame : SceneSingleton<UIInGame>
 {
     public const float DefaultComboTimeReset = 2f;
     public const string TutorialScene = "3Tutorial";
 
-    private static UIInGame? instance;
-
-    /// <summary>The running stage's HUD, or null.</summary>
-    public static UIInGame? Instance =>
-        instance != null && !instance.IsDestroyed && instance.GameObject.World == World.Current ? instance : null;
+    /// <summary>The running stage's HUD, or null. The first one stays; a later one removes itself.</summary>
+    public static UIInGame? Instance => Registered;
 
     // Events for the hero.
     public event Action? PlayerAttackEvent;
@@ -51,23 +48,6 @@ public partial class UIInGame : Behaviour
     public Button? ResumeBtn, BackTolobbyBtn, OpenSettingBtn, CloseSettingBtn;
     public int currentWave = 1;
     public float amountTimePlaying;
-
-    public override void Awake()
-    {
-        var current = Instance;
-        if (current != null && current != this)
-        {
-            Log.Error("A second in-game HUD was built; the first one stays.");
-            Destroy(this);
-            return;
-        }
-        instance = this;
-    }
-
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     public override void Start()
     {
