@@ -1,5 +1,9 @@
 using Vorn.Bench;
 
+// The crash bench starts copies of this program as its children.
+if (args.Length > 1 && args[0] == CrashBench.ChildCommand)
+    return CrashBench.Child(args);
+
 var benches = typeof(IBench).Assembly.GetTypes()
     .Where(t => !t.IsAbstract && typeof(IBench).IsAssignableFrom(t))
     .Select(t => (IBench)Activator.CreateInstance(t)!)
