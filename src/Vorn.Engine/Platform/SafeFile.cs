@@ -44,6 +44,13 @@ public static class SafeFile
         FlushFolderOf(path);
     }
 
+    /// <summary>Copies <paramref name="source"/> over <paramref name="path"/> the same way: whole or not at all.</summary>
+    public static void CopyReplacing(string source, string path) => WriteReplacing(path, stream =>
+    {
+        using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        from.CopyTo(stream);
+    });
+
     /// <summary>Creates a new, empty temporary file beside <paramref name="path"/> exclusively; returns its name.</summary>
     public static string CreateTemp(string path, out FileStream stream)
     {

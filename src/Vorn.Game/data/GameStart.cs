@@ -77,11 +77,7 @@ public class GameStart : Behaviour
         Log.Info("filePath: " + filePath);
         if (!TemplateIsSound(filePath, null))
             return userPath;
-        SafeFile.WriteReplacing(userPath, stream =>
-        {
-            using var source = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            source.CopyTo(stream);
-        });
+        SafeFile.CopyReplacing(filePath, userPath);
         return userPath;
     }
 

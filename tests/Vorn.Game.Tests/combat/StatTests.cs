@@ -143,6 +143,12 @@ public class StatTests
         f.Host.Step();
         Assert.False(bar.ActiveSelf);
 
+        AssertAHitShowsTheBarForAFullPeriod(f, enemy);
+    }
+
+    private static void AssertAHitShowsTheBarForAFullPeriod(CombatFixture f, Stat enemy)
+    {
+        var bar = enemy.HPObjTurnOffWhenDie!;
         enemy.TakeDamage(5, false, ObjectPoolName.BloodFx);
         Assert.True(bar.ActiveSelf);
         f.Host.RunFor(2.9f);
@@ -170,12 +176,7 @@ public class StatTests
 
         // A hit after it has gone shows it again for a full period.
         f.Host.RunFor(0.5f);
-        enemy.TakeDamage(5, false, ObjectPoolName.BloodFx);
-        Assert.True(bar.ActiveSelf);
-        f.Host.RunFor(2.9f);
-        Assert.True(bar.ActiveSelf);
-        f.Host.RunFor(0.15f);
-        Assert.False(bar.ActiveSelf);
+        AssertAHitShowsTheBarForAFullPeriod(f, enemy);
     }
 
     [Fact]

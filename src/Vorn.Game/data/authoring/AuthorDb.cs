@@ -1,4 +1,5 @@
 using Vorn.Engine;
+using Vorn.Engine.Platform;
 using Vorn.Game.Content;
 using Vorn.Game.Core;
 using Vorn.Game.Home;
@@ -95,11 +96,7 @@ public static class AuthorDb
                 Fill(definition);
             }
             string built = Path.Combine(scratch, GlobalVariable.g_DB_System);
-            string? folder = Path.GetDirectoryName(targetPath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            string temp = targetPath + ".tmp";
-            File.Copy(built, temp, overwrite: true);
-            File.Move(temp, targetPath, overwrite: true);
+            SafeFile.CopyReplacing(built, targetPath);
         }
         finally
         {
