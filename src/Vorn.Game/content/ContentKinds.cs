@@ -25,6 +25,7 @@ public static class ContentKinds
         new(HeroTables.ComboFile, typeof(DataColorTextCombo)),
         new(HeroTables.RewardsFile, typeof(DataScriptableObj)),
         new(PoolStock.FileName, typeof(PoolStock)),
+        new(MapLayout.FileName, typeof(MapLayout)),
         new("db/GameData.json", typeof(GameDataDefinition)),
         new(ControllerPattern, typeof(AnimatorControllerDef)),
         new(RigPattern, typeof(SkeletonDef)),

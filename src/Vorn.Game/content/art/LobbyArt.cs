@@ -74,10 +74,22 @@ public static class LobbyArt
         return s;
     }
 
-    /// <summary>The scenery of map page <paramref name="page"/> (0 forest, 1 desert, 2 snow, 3 volcano; later pages repeat).</summary>
-    public static Sprite Land(int page)
+    /// <summary>The sceneries a map page can be drawn with.</summary>
+    public static readonly IReadOnlyList<string> LandArts = new[] { "forest", "desert", "snow", "volcano" };
+
+    public static bool HasLand(string? art) => art != null && IndexOfLand(art) >= 0;
+
+    private static int IndexOfLand(string art)
     {
-        int i = ((page % 4) + 4) % 4;
+        for (int i = 0; i < LandArts.Count; i++)
+            if (LandArts[i] == art) return i;
+        return -1;
+    }
+
+    /// <summary>The scenery named <paramref name="art"/> (the forest for a name it does not know).</summary>
+    public static Sprite Land(string art)
+    {
+        int i = Math.Max(0, IndexOfLand(art));
         return lands[i] ??= BuildLand(i);
     }
 
@@ -125,8 +137,8 @@ public static class LobbyArt
         return s;
     }
 
-    /// <summary>The colour of the stepping-stone path of map page <paramref name="page"/>.</summary>
-    public static Color PathColor(int page) => Color.FromHex(LandColors[((page % 4) + 4) % 4].path);
+    /// <summary>The colour of the stepping-stone path through the scenery named <paramref name="art"/>.</summary>
+    public static Color PathColor(string art) => Color.FromHex(LandColors[Math.Max(0, IndexOfLand(art))].path);
 
     public static Sprite CoinIcon => coin ??= new Sprite("Coin")
         .AddEllipse(P(0.5f, 0.5f), P(0.48f, 0.48f), CoinEdge)

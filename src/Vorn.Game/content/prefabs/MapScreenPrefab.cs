@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Ui;
 using Vorn.Game.Lobby;
@@ -10,26 +11,18 @@ using Button = Vorn.Engine.UI.Button;
 namespace Vorn.Game.Content.Prefabs;
 
 /// <summary>
-/// The map of stages: one page of scenery per five stages, the stages as round stones along a path
-/// (placed by anchors along the page), the hero standing at the path's start, page arrows at the sides,
-/// and the lobby and play buttons at the bottom.
+/// The map of stages: one page of scenery per land of map.json, its stages as round stones along the
+/// file's path (placed by anchors on the page), the hero standing at the path's start, page arrows at the
+/// sides, and the lobby and play buttons at the bottom.
 /// </summary>
 public static class MapScreenPrefab
 {
-    public const int Pages = 4;
     public static readonly Vector2 StageSize = new(96, 96);
     public static readonly Vector2 HeroSize = new(170, 230);
 
-    /// <summary>The five stones of a page as fractions of the screen, left to right.</summary>
-    public static readonly Vector2[] Path =
-    {
-        new(0.27f, 0.72f), new(0.40f, 0.46f), new(0.54f, 0.66f), new(0.68f, 0.38f), new(0.82f, 0.58f),
-    };
-
-    public static readonly string[] LandNames = { "Whispering Forest", "Sunscorched Dunes", "Frostpeak", "Ember Depths" };
-
     public static MapUI Create()
     {
+        var layout = ContentCatalog.Current.Get<MapLayout>(MapLayout.FileName);
         var canvas = UIFactory.CreateCanvas("MapCanvas");
         var root = canvas.Transform;
         var map = canvas.GameObject.AddComponent<MapUI>();
@@ -37,7 +30,7 @@ public static class MapScreenPrefab
 
         var pages = UIFactory.CreateObject(root, "Pages");
         pages.Stretch();
-        for (int p = 0; p < Pages; p++) Page(pages.Transform, p, map);
+        for (int p = 0; p < layout.lands.Count; p++) Page(pages.Transform, p, layout, map);
 
         map.playerSkin = UIFactory.CreateObject(root, "MapHero").GameObject.AddComponent<SkeletonGraphic>();
         map.playerSkin.Rect.Place(new Vector2(0f, 0f), new Vector2(185, 640), HeroSize, new Vector2(0.5f, 1f));
@@ -55,37 +48,39 @@ public static class MapScreenPrefab
         return map;
     }
 
-    private static void Page(Transform parent, int page, MapUI map)
+    private static void Page(Transform parent, int page, MapLayout layout, MapUI map)
     {
+        var info = layout.lands[page];
+        var path = layout.path;
         var land = UIFactory.CreateImage(parent, "Page" + (page + 1), Color.White);
-        land.Sprite = LobbyArt.Land(page);
+        land.Sprite = LobbyArt.Land(info.art);
         land.RaycastTarget = false;
         land.Rect.Stretch();
         map.listMap.Add(land.GameObject);
 
         var banner = UiStyle.CreatePanel(land.Transform, "Banner", UiStyle.Panel);
         banner.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, UiStyle.ScreenMargin), new Vector2(560, 84), new Vector2(0.5f, 0f));
-        var title = UiStyle.CreateLabel(banner.Transform, "Land", LandNames[page % LandNames.Length], UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Center);
+        var title = UiStyle.CreateLabel(banner.Transform, "Land", info.name, UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Center);
         title.Rect.Stretch(0, 8, 0, 40);
         int first = page * MapUI.StagesPerPage + 1;
         var range = UiStyle.CreateLabel(banner.Transform, "Range", $"Stages {first} - {first + MapUI.StagesPerPage - 1}", UiStyle.BodySize, UiStyle.TextMuted, HorizontalAlignment.Center);
         range.Rect.Stretch(0, 46, 0, 8);
 
         // Stepping stones between the stages, under them.
-        var color = LobbyArt.PathColor(page);
-        for (int i = 0; i + 1 < Path.Length; i++)
+        var color = LobbyArt.PathColor(info.art);
+        for (int i = 0; i + 1 < path.Count; i++)
             for (int k = 1; k < 5; k++)
             {
                 var dot = UIFactory.CreateImage(land.Transform, $"Step{i}_{k}", color, ImageShape.Ellipse);
                 dot.RaycastTarget = false;
-                var at = Vector2.Lerp(Path[i], Path[i + 1], k / 5f);
+                var at = Vector2.Lerp(path[i], path[i + 1], k / 5f);
                 dot.Rect.Place(at, Vector2.Zero, new Vector2(18, 12), new Vector2(0.5f, 0.5f));
             }
 
         var stages = UIFactory.CreateObject(land.Transform, "Stages");
         stages.Stretch();
         map.listLevelParent.Add(stages.Transform);
-        for (int i = 0; i < Path.Length; i++) Stage(stages.Transform, Path[i], page * MapUI.StagesPerPage + i + 1);
+        for (int i = 0; i < path.Count; i++) Stage(stages.Transform, path[i], page * MapUI.StagesPerPage + i + 1);
     }
 
     private static void Stage(Transform parent, Vector2 at, int number)
