@@ -79,6 +79,31 @@ public class HomeSceneTests
     }
 
     [Fact]
+    public void The_keys_walk_the_top_screen_enter_presses_and_escape_closes_a_popup()
+    {
+        using var w = new HomeWorld(createDatabases: false);
+        LoadHome(w);
+        var ui = UIManager.Instance;
+        bool Shown(UIID id) => ui.listPanel.First(p => p.id == id).GameObject.ActiveSelf;
+
+        ui.ShowUI(UIID.Daily);
+        w.Host.StepFrames(2);
+        w.Host.Tap(Key.Escape);
+        w.Host.StepFrames(2);
+        Assert.False(Shown(UIID.Daily));
+
+        // Nothing focused: the first key focuses the top control, the next presses it.
+        w.Host.Tap(Key.Enter);
+        w.Host.StepFrames(2);
+        w.Host.Tap(Key.Enter);
+        w.Host.StepFrames(2);
+        Assert.True(Shown(UIID.Level));
+        w.Host.Tap(Key.Escape);
+        w.Host.StepFrames(2);
+        Assert.True(Shown(UIID.Home));
+    }
+
+    [Fact]
     public void The_game_registers_the_home_scene_and_no_other_scene_builds_a_home_screen()
     {
         var world = new World();

@@ -19,7 +19,10 @@ public static class HomeUi
             var dim = UiStyle.CreateDimmer(canvas, id.ToString());
             ident = dim.GameObject.AddComponent<UIIdentify>();
             if (closeOnBackground)
+            {
                 ident.panelClose = dim.GameObject.AddComponent<Button>();
+                ident.panelClose.Navigable = false;
+            }
         }
         else
         {
@@ -39,7 +42,11 @@ public static class HomeUi
         var window = UiStyle.CreatePanel(parent, name);
         window.Rect.Place(new Vector2(0.5f, 0.5f), offset ?? Vector2.Zero, size);
         // A click on the window is not a click on the background behind it.
-        window.GameObject.AddComponent<Button>().TargetGraphic = null;
+        var blocker = window.GameObject.AddComponent<Button>();
+        blocker.TargetGraphic = null;
+        blocker.Navigable = false;
+        // The keys walk the window's controls only while it is open.
+        window.GameObject.AddComponent<FocusScope>();
         return window;
     }
 
@@ -132,6 +139,7 @@ public static class HomeUi
         row.Spacing = UiStyle.Spacing;
         row.Padding(UiStyle.Padding);
         var backButton = Button(bar.Transform, "Back", "< Back", new Vector2(130, UiStyle.SmallButtonHeight), back);
+        backButton.IsBack = true;
         Text(bar.Transform, "Title", title, new Vector2(420, 50), UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Left);
         return backButton;
     }

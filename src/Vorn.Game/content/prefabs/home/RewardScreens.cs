@@ -23,6 +23,7 @@ public static class RewardScreens
     {
         var close = HomeUi.Button(window, "Close", "X", V(52, 52), color: UiStyle.ButtonDanger, fontSize: UiStyle.HeadingSize);
         close.Rect.Place(V(1, 0), V(-10, 10), V(52, 52));
+        close.IsBack = true;
         return close;
     }
 
@@ -106,6 +107,7 @@ public static class RewardScreens
         popup.itemParent = items.Transform;
         panel.btnClose = HomeUi.Button(window.Transform, "OK", "Great!", V(220, 64), color: UiStyle.ButtonPrimary, fontSize: UiStyle.HeadingSize);
         panel.btnClose.Rect.Place(V(0.5f, 1), V(0, -20), V(220, 64), V(0.5f, 1));
+        panel.btnClose.IsBack = true;
         panel.GameObject.SetActive(false);
         return popup;
     }
@@ -124,6 +126,8 @@ public static class RewardScreens
         confirm.btn_Yes = HomeUi.Button(row.Transform, "Yes", "Yes", V(180, 64), color: UiStyle.ButtonPrimary, fontSize: UiStyle.HeadingSize);
         confirm.btn_No = HomeUi.Button(row.Transform, "No", "No", V(180, 64), fontSize: UiStyle.HeadingSize);
         confirm.btn_OK = HomeUi.Button(row.Transform, "OK", "OK", V(180, 64), color: UiStyle.ButtonPrimary, fontSize: UiStyle.HeadingSize);
+        confirm.btn_No.IsBack = true;
+        confirm.btn_OK.IsBack = true;
         panel.GameObject.SetActive(false);
         return confirm;
     }

@@ -158,7 +158,9 @@ public static class StageScreens
         var column = HomeUi.Column(window.Transform, "Buttons", V(440, 400), UiStyle.Spacing * 2, VerticalAlignment.Middle);
         column.Rect.Stretch();
         HomeUi.Text(column.Transform, "Title", "PAUSED", V(400, 50), UiStyle.TitleSize, UiStyle.Accent);
-        pause.btn_Continue = HomeUi.Button(column.Transform, "Continue", "Continue", V(300, 64), UIID.GamePlay, UiStyle.ButtonPrimary);
+        var resume = HomeUi.Button(column.Transform, "Continue", "Continue", V(300, 64), UIID.GamePlay, UiStyle.ButtonPrimary);
+        resume.IsBack = true;
+        pause.btn_Continue = resume;
         pause.btn_Restart = HomeUi.Button(column.Transform, "Restart", "Restart", V(300, 64), UIID.GamePlay);
         pause.btn_Giveup = HomeUi.Button(column.Transform, "Giveup", "Give up", V(300, 64), color: UiStyle.ButtonDanger);
         return pause;
