@@ -50,7 +50,7 @@ public class DailyRewardIdentify : Behaviour
             icon.Transform.LocalScale *= IconScale;
             bool skin = reward.Type == ItemType.Skin;
             var sprite = resources.GetRewardSprite(reward, m_ItemIconSize, m_SkinIconSize);
-            icon.GetComponent<RewardItemIdentify>()?.SetInfo(sprite, skin ? SkinCaption : reward.Value, false, false);
+            icon.GetComponentInChildren<RewardItemIdentify>(true)?.SetInfo(sprite, skin ? SkinCaption : reward.Value, false, false);
         }
     }
 

@@ -44,7 +44,7 @@ public class ShopController : Behaviour
         {
             foreach (var skin in SaveData.GetSkin())
             {
-                var card = Instantiate(skinItem, transformParent).GetComponent<SkinIdentify>();
+                var card = Instantiate(skinItem, transformParent).GetComponentInChildren<SkinIdentify>(true);
                 if (card == null) continue;
                 card.Transform.LocalPosition = Vector3.Zero;
                 card.evt_SkinInteract += SkinInteraction;
@@ -56,7 +56,7 @@ public class ShopController : Behaviour
         {
             foreach (var offer in SaveData.GetIAPData())
             {
-                var row = Instantiate(pre_IAP, iapParent).GetComponent<IAPIdentify>();
+                var row = Instantiate(pre_IAP, iapParent).GetComponentInChildren<IAPIdentify>(true);
                 if (row == null) continue;
                 row.evt_Buy += BuyIAP;
                 row.SetInfo(offer);

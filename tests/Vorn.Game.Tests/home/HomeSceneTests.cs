@@ -75,6 +75,15 @@ public class HomeSceneTests
             foreach (var other in ui.listPanel)
                 if (other != panel) other.Hide();
         ScreenLayoutAssert.FitsAndDoesNotOverlap(canvas);
+        if (screen == UIID.Shop)
+        {
+            // The second tab: the purchase list.
+            var tabs = panel.GetComponent<TabCustom>()!;
+            tabs.btnTab2!.IsOn = true;
+            w.Host.StepFrames(2);
+            Assert.True(tabs.obj2!.ActiveSelf);
+            ScreenLayoutAssert.FitsAndDoesNotOverlap(canvas);
+        }
         Assert.Empty(w.Errors());
     }
 

@@ -16,7 +16,7 @@ public static class HomeTemplates
     public static readonly Vector2 DayCardSize = new(128, 206);
     public static readonly Vector2 LastDayCardSize = new(272, 206);
     public static readonly Vector2 SkinCardSize = new(150, 168);
-    public static readonly Vector2 OfferRowSize = new(560, 66);
+    public static readonly Vector2 OfferRowSize = new(386, 66);
     public static readonly Vector2 LevelUnitSize = new(104, 92);
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -56,9 +56,14 @@ public static class HomeTemplates
     {
         var root = Root("DailyRewardItem", DailyIconSize);
         var ident = root.GameObject.AddComponent<RewardItemIdentify>();
-        var icon = HomeUi.Icon(root.Transform, "Icon", null, V(40, 40));
+        // The card grows its icons by 1.3 from their corner: the content sits back by half the growth.
+        var content = UIFactory.CreateObject(root.Transform, "Content");
+        content.Stretch();
+        float back = (DailyRewardIdentify.IconScale - 1f) / 2f / DailyRewardIdentify.IconScale;
+        content.AnchoredPosition = -DailyIconSize * back;
+        var icon = HomeUi.Icon(content.Transform, "Icon", null, V(40, 40));
         icon.Rect.Place(V(0.5f, 0), Vector2.Zero, V(40, 40), V(0.5f, 0));
-        var value = UiStyle.CreateLabel(root.Transform, "Value", "", UiStyle.SmallSize * 2, UiStyle.Text, HorizontalAlignment.Center);
+        var value = UiStyle.CreateLabel(content.Transform, "Value", "", UiStyle.SmallSize * 2, UiStyle.Text, HorizontalAlignment.Center);
         value.WordWrap = false;
         value.Outline = 2;
         value.Rect.Place(V(0.5f, 1), Vector2.Zero, V(DailyIconSize.X + 20, 22), V(0.5f, 1));
@@ -174,7 +179,10 @@ public static class HomeTemplates
 
     public static readonly Prefab SkinCard = new("SkinItem", () =>
     {
-        var bg = CardRoot("SkinItem", SkinCardSize, UiStyle.Card);
+        // The grid pins its cells by the corner; the card inside grows about its own centre when chosen.
+        var cell = Root("SkinItem", SkinCardSize);
+        var bg = UiStyle.CreatePanel(cell.Transform, "Card", UiStyle.Card);
+        bg.Rect.Stretch();
         var t = bg.Transform;
         var card = bg.GameObject.AddComponent<SkinIdentify>();
         var select = bg.GameObject.AddComponent<ButtonCustom>();
@@ -212,7 +220,7 @@ public static class HomeTemplates
         card.img_Money = money;
         card.btn_Select = select;
         card.btn_Buy = buy;
-        return bg.GameObject;
+        return cell.GameObject;
     });
 
     public static readonly Prefab OfferRow = new("IAPItem", () =>
@@ -225,9 +233,9 @@ public static class HomeTemplates
         row.PaddingLeft = row.PaddingRight = UiStyle.Padding;
         var offer = bg.GameObject.AddComponent<IAPIdentify>();
         var icon = HomeUi.Icon(bg.Transform, "Content", null, V(50, 50));
-        var value = HomeUi.Text(bg.Transform, "Value", "", V(200, 30), UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Left);
-        var price = HomeUi.Text(bg.Transform, "Price", "", V(120, 30), UiStyle.HeadingSize, UiStyle.Accent);
-        var buy = HomeUi.Button(bg.Transform, "Buy", "Buy", V(110, 44), color: UiStyle.ButtonPrimary);
+        var value = HomeUi.Text(bg.Transform, "Value", "", V(110, 30), UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Left);
+        var price = HomeUi.Text(bg.Transform, "Price", "", V(60, 30), UiStyle.HeadingSize, UiStyle.Accent);
+        var buy = HomeUi.Button(bg.Transform, "Buy", "Buy", V(90, 44), color: UiStyle.ButtonPrimary);
         offer.img_Content = icon;
         offer.txt_ValueReceived = value;
         offer.txt_RealMoney = price;

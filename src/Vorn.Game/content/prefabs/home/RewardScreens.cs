@@ -135,7 +135,7 @@ public static class RewardScreens
     public static SettingController BuildSetting(Transform canvas)
     {
         var panel = HomeUi.Panel(canvas, UIID.Setting, popup: true);
-        var window = HomeUi.Window(panel.Transform, "Window", V(660, 520));
+        var window = HomeUi.Window(panel.Transform, "Window", V(660, 470));
         var setting = panel.GameObject.AddComponent<SettingController>();
         panel.btnClose = CloseButton(window.Transform);
         var column = HomeUi.Column(window.Transform, "Rows", V(600, 440), UiStyle.Spacing * 2);

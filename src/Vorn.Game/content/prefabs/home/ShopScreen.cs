@@ -61,9 +61,14 @@ public static class ShopScreen
 
         var offers = HomeUi.Column(right.Transform, "Offers", V(796, 552), UiStyle.Spacing);
         offers.Rect.Place(V(0, 0), V(0, 60), V(796, 552));
-        var note = HomeUi.Text(offers.Transform, "Note", "Offers are shown only: nothing can be bought with real money here.",
+        HomeUi.Text(offers.Transform, "Note", "Offers are shown only: nothing can be bought with real money here.",
             V(760, 28), UiStyle.BodySize, UiStyle.TextMuted);
-        note.WordWrap = false;
+        var offerGrid = HomeUi.Box(offers.Transform, "List", V(796, 500));
+        var offerCells = offerGrid.GameObject.AddComponent<GridLayout>();
+        offerCells.Columns = 2;
+        offerCells.CellSize = HomeTemplates.OfferRowSize;
+        offerCells.Spacing = V(UiStyle.Spacing, UiStyle.Spacing);
+        offerCells.HorizontalAlignment = HorizontalAlignment.Center;
 
         var tab = panel.GameObject.AddComponent<TabCustom>();
         tab.btnTab1 = skinsTab;
@@ -76,7 +81,7 @@ public static class ShopScreen
         shop.skinItem = HomeTemplates.SkinCard;
         shop.transformParent = grid.Transform;
         shop.pre_IAP = HomeTemplates.OfferRow;
-        shop.iapParent = offers.Transform;
+        shop.iapParent = offerGrid.Transform;
         return shop;
     }
 
