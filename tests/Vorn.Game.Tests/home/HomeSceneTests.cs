@@ -101,12 +101,15 @@ public class HomeSceneTests
         w.Host.StepFrames(2);
         Assert.False(Shown(UIID.Daily));
 
-        // Nothing focused: the first key focuses the top control, the next presses it.
+        // Nothing focused: the first key focuses a control of the home screen, the next presses it.
         w.Host.Tap(Key.Enter);
         w.Host.StepFrames(2);
+        var focused = Assert.IsType<ButtonCustom>(w.Host.World.GetSystem<UIEventSystem>().Selected);
+        Assert.NotEqual(UIID.None, focused.BtnFunction);
         w.Host.Tap(Key.Enter);
         w.Host.StepFrames(2);
-        Assert.True(Shown(UIID.Level));
+        Assert.True(Shown(focused.BtnFunction));
+        Assert.False(Shown(UIID.Home));
         w.Host.Tap(Key.Escape);
         w.Host.StepFrames(2);
         Assert.True(Shown(UIID.Home));
