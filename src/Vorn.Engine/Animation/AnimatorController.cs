@@ -153,9 +153,9 @@ public sealed class AnimatorController
             for (int i = 0; i < defs.Count; i++)
             {
                 var d = defs[i] ?? throw Fail($"parameter {i + 1}", "is empty.");
-                if (string.IsNullOrEmpty(d.Name)) throw Fail($"parameter {i + 1}", "'name' is missing.");
-                if (!Enum.IsDefined(d.Type)) throw Fail($"parameter '{d.Name}'", $"'type' {(int)d.Type} is not a parameter type.");
-                if (!float.IsFinite(d.DefaultFloat)) throw Fail($"parameter '{d.Name}'", "'defaultFloat' must be a finite number.");
+                if (string.IsNullOrEmpty(d.Name)) throw Fail($"parameter {i + 1}", "'Name' is missing.");
+                if (!Enum.IsDefined(d.Type)) throw Fail($"parameter '{d.Name}'", $"'Type' {(int)d.Type} is not a parameter type.");
+                if (!float.IsFinite(d.DefaultFloat)) throw Fail($"parameter '{d.Name}'", "'DefaultFloat' must be a finite number.");
                 var p = new AnimatorControllerParameter(i, d.Name, d.Type, d.DefaultFloat, d.DefaultInt, d.DefaultBool);
                 if (c.ParameterByHash.TryGetValue(p.NameHash, out var other))
                     throw Fail($"parameter '{d.Name}'", other.Name == d.Name ? "another parameter has this name." : $"its name hash equals that of '{other.Name}'; rename one.");
@@ -170,20 +170,20 @@ public sealed class AnimatorController
             for (int i = 0; i < defs.Count; i++)
             {
                 var d = defs[i] ?? throw Fail($"clip {i + 1}", "is empty.");
-                if (string.IsNullOrEmpty(d.Name)) throw Fail($"clip {i + 1}", "'name' is missing.");
+                if (string.IsNullOrEmpty(d.Name)) throw Fail($"clip {i + 1}", "'Name' is missing.");
                 string where = $"clip '{d.Name}'";
                 if (clipsByName.ContainsKey(d.Name)) throw Fail(where, "another clip has this name.");
-                if (!float.IsFinite(d.Length) || d.Length <= 0f) throw Fail(where, $"'length' must be above 0 (is {d.Length}).");
+                if (!float.IsFinite(d.Length) || d.Length <= 0f) throw Fail(where, $"'Length' must be above 0 (is {d.Length}).");
                 var evDefs = d.Events ?? new List<AnimationEventDef>();
                 var events = new AnimationEvent[evDefs.Count];
                 for (int e = 0; e < evDefs.Count; e++)
                 {
                     var ed = evDefs[e] ?? throw Fail($"{where}, event {e + 1}", "is empty.");
                     string ew = $"{where}, event {e + 1}";
-                    if (string.IsNullOrEmpty(ed.Function)) throw Fail(ew, "'function' is missing.");
+                    if (string.IsNullOrEmpty(ed.Function)) throw Fail(ew, "'Function' is missing.");
                     if (!float.IsFinite(ed.Time) || ed.Time < 0f || ed.Time > d.Length)
-                        throw Fail(ew, $"'time' {ed.Time} is outside the clip (0 to {d.Length}).");
-                    if (!float.IsFinite(ed.Float)) throw Fail(ew, "'float' must be a finite number.");
+                        throw Fail(ew, $"'Time' {ed.Time} is outside the clip (0 to {d.Length}).");
+                    if (!float.IsFinite(ed.Float)) throw Fail(ew, "'Float' must be a finite number.");
                     var ev = new AnimationEvent(ed.Time, ed.Function, ed.Float, ed.Int, ed.String ?? "", (double)ed.Time / d.Length);
                     if (!functionIds.TryGetValue(ed.Function, out int id))
                     {
@@ -282,25 +282,25 @@ public sealed class AnimatorController
             AnimationClip clip;
             if (!string.IsNullOrEmpty(sd.Clip))
             {
-                if (!clipsByName.TryGetValue(sd.Clip, out clip!)) throw Fail(where, $"'clip' '{sd.Clip}' is not a clip of this controller.");
+                if (!clipsByName.TryGetValue(sd.Clip, out clip!)) throw Fail(where, $"'Clip' '{sd.Clip}' is not a clip of this controller.");
             }
             else if (!clipsByName.TryGetValue(sd.Name, out clip!))
             {
                 clip = emptyClip ??= new AnimationClip("(empty)", 1f, false, Array.Empty<AnimationEvent>());
             }
 
-            if (!float.IsFinite(sd.Speed)) throw Fail(where, "'speed' must be a finite number.");
+            if (!float.IsFinite(sd.Speed)) throw Fail(where, "'Speed' must be a finite number.");
             AnimatorControllerParameter? speedParam = null;
             if (!string.IsNullOrEmpty(sd.SpeedParameter))
             {
-                speedParam = c.FindParameter(sd.SpeedParameter) ?? throw Fail(where, $"'speedParameter' '{sd.SpeedParameter}' is not a parameter.");
-                if (speedParam.Type != AnimatorParameterType.Float) throw Fail(where, $"'speedParameter' '{sd.SpeedParameter}' must be a float parameter.");
+                speedParam = c.FindParameter(sd.SpeedParameter) ?? throw Fail(where, $"'SpeedParameter' '{sd.SpeedParameter}' is not a parameter.");
+                if (speedParam.Type != AnimatorParameterType.Float) throw Fail(where, $"'SpeedParameter' '{sd.SpeedParameter}' must be a float parameter.");
             }
 
             var behaviourNames = (sd.Behaviours ?? new List<string>()).ToArray();
             foreach (var b in behaviourNames)
             {
-                if (string.IsNullOrEmpty(b)) throw Fail(where, "'behaviours' holds an empty name.");
+                if (string.IsNullOrEmpty(b)) throw Fail(where, "'Behaviours' holds an empty name.");
                 if (c.Behaviours == null || !c.Behaviours.Contains(b))
                     throw Fail(where, $"behaviour '{b}' is not registered in the state behaviour factory.");
             }
@@ -359,7 +359,7 @@ public sealed class AnimatorController
                     if (s.Name == md.DefaultState) { machine.DefaultState = s; return; }
                 foreach (var m in machine.SubMachineList)
                     if (m.Name == md.DefaultState) { machine.DefaultState = m.DefaultState; return; }
-                throw Fail(where, $"'defaultState' '{md.DefaultState}' is not a state or sub-machine of this machine.");
+                throw Fail(where, $"'DefaultState' '{md.DefaultState}' is not a state or sub-machine of this machine.");
             }
             if (machine.StateList.Count > 0) machine.DefaultState = machine.StateList[0];
             else if (machine.SubMachineList.Count > 0) machine.DefaultState = machine.SubMachineList[0].DefaultState;
@@ -390,13 +390,13 @@ public sealed class AnimatorController
             AnimatorState destination;
             if (td.Exit)
             {
-                if (!string.IsNullOrEmpty(td.To)) throw Fail(where, "give either 'to' or 'exit', not both.");
+                if (!string.IsNullOrEmpty(td.To)) throw Fail(where, "give either 'To' or 'Exit', not both.");
                 destination = (from.Parent ?? from).DefaultState;
             }
             else
             {
-                if (string.IsNullOrEmpty(td.To)) throw Fail(where, "'to' is missing.");
-                destination = ResolveTarget(layer, from, td.To) ?? throw Fail(where, $"'to' '{td.To}' is not a state or sub-machine of layer '{layer.Name}'.");
+                if (string.IsNullOrEmpty(td.To)) throw Fail(where, "'To' is missing.");
+                destination = ResolveTarget(layer, from, td.To) ?? throw Fail(where, $"'To' '{td.To}' is not a state or sub-machine of layer '{layer.Name}'.");
             }
 
             var condDefs = td.Conditions ?? new List<AnimatorConditionDef>();
@@ -406,8 +406,8 @@ public sealed class AnimatorController
             {
                 string cw = $"{where}, condition {i + 1}";
                 var cd = condDefs[i] ?? throw Fail(cw, "is empty.");
-                if (string.IsNullOrEmpty(cd.Parameter)) throw Fail(cw, "'parameter' is missing.");
-                var p = c.FindParameter(cd.Parameter) ?? throw Fail(cw, $"'parameter' '{cd.Parameter}' is not a parameter.");
+                if (string.IsNullOrEmpty(cd.Parameter)) throw Fail(cw, "'Parameter' is missing.");
+                var p = c.FindParameter(cd.Parameter) ?? throw Fail(cw, $"'Parameter' '{cd.Parameter}' is not a parameter.");
                 bool ok = p.Type switch
                 {
                     AnimatorParameterType.Trigger => cd.Mode == AnimatorConditionMode.If,
@@ -416,16 +416,16 @@ public sealed class AnimatorController
                         or AnimatorConditionMode.Equals or AnimatorConditionMode.NotEqual,
                     _ => cd.Mode is AnimatorConditionMode.Greater or AnimatorConditionMode.Less,
                 };
-                if (!ok) throw Fail(cw, $"'mode' {cd.Mode} cannot test the {p.Type.ToString().ToLowerInvariant()} parameter '{p.Name}'.");
-                if (!float.IsFinite(cd.Threshold)) throw Fail(cw, "'threshold' must be a finite number.");
+                if (!ok) throw Fail(cw, $"'Mode' {cd.Mode} cannot test the {p.Type.ToString().ToLowerInvariant()} parameter '{p.Name}'.");
+                if (!float.IsFinite(cd.Threshold)) throw Fail(cw, "'Threshold' must be a finite number.");
                 conds[i] = new AnimatorCondition(cd.Mode, p, cd.Threshold);
                 if (p.Type == AnimatorParameterType.Trigger && !triggers.Contains(p.Index)) triggers.Add(p.Index);
             }
 
-            if (td.ExitTime is float e && (!float.IsFinite(e) || e < 0f)) throw Fail(where, $"'exitTime' must be 0 or more (is {e}).");
+            if (td.ExitTime is float e && (!float.IsFinite(e) || e < 0f)) throw Fail(where, $"'ExitTime' must be 0 or more (is {e}).");
             if (td.ExitTime == null && conds.Length == 0) throw Fail(where, "a transition without an exit time needs at least one condition.");
-            if (!float.IsFinite(td.Duration) || td.Duration < 0f) throw Fail(where, $"'duration' must be 0 or more (is {td.Duration}).");
-            if (!float.IsFinite(td.Offset) || td.Offset < 0f) throw Fail(where, $"'offset' must be 0 or more (is {td.Offset}).");
+            if (!float.IsFinite(td.Duration) || td.Duration < 0f) throw Fail(where, $"'Duration' must be 0 or more (is {td.Duration}).");
+            if (!float.IsFinite(td.Offset) || td.Offset < 0f) throw Fail(where, $"'Offset' must be 0 or more (is {td.Offset}).");
 
             return new AnimatorStateTransition
             {

@@ -71,12 +71,12 @@ public sealed class SkeletonData
         for (int i = 0; i < boneDefs.Count; i++)
         {
             var d = boneDefs[i] ?? throw Fail($"bone {i + 1}", "is empty.");
-            if (string.IsNullOrEmpty(d.Name)) throw Fail($"bone {i + 1}", "'name' is missing.");
+            if (string.IsNullOrEmpty(d.Name)) throw Fail($"bone {i + 1}", "'Name' is missing.");
             string w = $"bone '{d.Name}'";
             if (bonesByName.ContainsKey(d.Name)) throw Fail(w, "another bone has this name.");
             BoneData? parent = null;
             if (!string.IsNullOrEmpty(d.Parent) && !bonesByName.TryGetValue(d.Parent, out parent))
-                throw Fail(w, $"'parent' '{d.Parent}' is not a bone listed before it.");
+                throw Fail(w, $"'Parent' '{d.Parent}' is not a bone listed before it.");
             if (!Finite(d.X) || !Finite(d.Y) || !Finite(d.Rotation) || !Finite(d.Length) || !Finite(d.ScaleX) || !Finite(d.ScaleY))
                 throw Fail(w, "every number must be finite.");
             var b = new BoneData
@@ -92,24 +92,24 @@ public sealed class SkeletonData
         for (int i = 0; i < slotDefs.Count; i++)
         {
             var d = slotDefs[i] ?? throw Fail($"slot {i + 1}", "is empty.");
-            if (string.IsNullOrEmpty(d.Name)) throw Fail($"slot {i + 1}", "'name' is missing.");
+            if (string.IsNullOrEmpty(d.Name)) throw Fail($"slot {i + 1}", "'Name' is missing.");
             string w = $"slot '{d.Name}'";
             if (slotsByName.ContainsKey(d.Name)) throw Fail(w, "another slot has this name.");
-            if (!bonesByName.TryGetValue(d.Bone ?? "", out var bone)) throw Fail(w, $"'bone' '{d.Bone}' is not a bone.");
-            if (!Enum.IsDefined(d.Shape)) throw Fail(w, $"'shape' {(int)d.Shape} is not a shape.");
+            if (!bonesByName.TryGetValue(d.Bone ?? "", out var bone)) throw Fail(w, $"'Bone' '{d.Bone}' is not a bone.");
+            if (!Enum.IsDefined(d.Shape)) throw Fail(w, $"'Shape' {(int)d.Shape} is not a shape.");
             Vector2[] points = Array.Empty<Vector2>();
             Vector2 a = d.A ?? Vector2.Zero, bEnd = d.B ?? new Vector2(bone.Length, 0f);
             switch (d.Shape)
             {
                 case SlotShape.Capsule:
                 case SlotShape.Circle:
-                    if (!Finite(d.Radius) || d.Radius <= 0f) throw Fail(w, $"'radius' must be above 0 (is {d.Radius}).");
+                    if (!Finite(d.Radius) || d.Radius <= 0f) throw Fail(w, $"'Radius' must be above 0 (is {d.Radius}).");
                     if (!FiniteV(a) || !FiniteV(bEnd) || !FiniteV(d.Offset)) throw Fail(w, "every point must be finite.");
                     break;
                 case SlotShape.Rectangle:
                 {
-                    if (!FiniteV(d.Size) || d.Size.X <= 0f || d.Size.Y <= 0f) throw Fail(w, $"'size' must be above 0 both ways (is {d.Size.X}, {d.Size.Y}).");
-                    if (!FiniteV(d.Offset) || !Finite(d.Angle)) throw Fail(w, "'offset' and 'angle' must be finite.");
+                    if (!FiniteV(d.Size) || d.Size.X <= 0f || d.Size.Y <= 0f) throw Fail(w, $"'Size' must be above 0 both ways (is {d.Size.X}, {d.Size.Y}).");
+                    if (!FiniteV(d.Offset) || !Finite(d.Angle)) throw Fail(w, "'Offset' and 'Angle' must be finite.");
                     var h = d.Size / 2f;
                     var m = Matrix3x2.CreateRotation(d.Angle * MathF.PI / 180f) * Matrix3x2.CreateTranslation(d.Offset);
                     points = new[]
@@ -122,10 +122,10 @@ public sealed class SkeletonData
                 default:
                 {
                     var pts = d.Points ?? new List<Vector2>();
-                    if (pts.Count < 3) throw Fail(w, $"a polygon needs at least 3 'points' (has {pts.Count}).");
+                    if (pts.Count < 3) throw Fail(w, $"a polygon needs at least 3 'Points' (has {pts.Count}).");
                     foreach (var p in pts)
                         if (!FiniteV(p)) throw Fail(w, "every point must be finite.");
-                    if (!IsConvex(pts)) throw Fail(w, "the 'points' must make a convex polygon (split a concave shape into several slots).");
+                    if (!IsConvex(pts)) throw Fail(w, "the 'Points' must make a convex polygon (split a concave shape into several slots).");
                     points = pts.ToArray();
                     break;
                 }
@@ -145,7 +145,7 @@ public sealed class SkeletonData
         for (int i = 0; i < animDefs.Count; i++)
         {
             var d = animDefs[i] ?? throw Fail($"animation {i + 1}", "is empty.");
-            if (string.IsNullOrEmpty(d.Name)) throw Fail($"animation {i + 1}", "'name' is missing.");
+            if (string.IsNullOrEmpty(d.Name)) throw Fail($"animation {i + 1}", "'Name' is missing.");
             string w = $"animation '{d.Name}'";
             if (animationsByName.ContainsKey(d.Name)) throw Fail(w, "another animation has this name.");
             float lastKey = 0f;
@@ -158,9 +158,9 @@ public sealed class SkeletonData
                 {
                     if (keys[k] == null) throw Fail($"{where} key {k + 1}", "is empty.");
                     var r = read(keys[k]);
-                    if (!Finite(r.t) || r.t < 0f) throw Fail($"{where} key {k + 1}", $"'time' must be 0 or more (is {r.t}).");
+                    if (!Finite(r.t) || r.t < 0f) throw Fail($"{where} key {k + 1}", $"'Time' must be 0 or more (is {r.t}).");
                     if (!Finite(r.x) || !Finite(r.y)) throw Fail($"{where} key {k + 1}", "values must be finite.");
-                    if (!Enum.IsDefined(r.c)) throw Fail($"{where} key {k + 1}", "'curve' is not a curve.");
+                    if (!Enum.IsDefined(r.c)) throw Fail($"{where} key {k + 1}", "'Curve' is not a curve.");
                     raw[k] = r;
                 }
                 var sorted = raw.Select((r, k) => (r, k)).OrderBy(e => e.r.t).ThenBy(e => e.k).Select(e => e.r).ToArray();
@@ -181,7 +181,7 @@ public sealed class SkeletonData
             foreach (var td in d.Bones ?? new List<BoneTimelineDef>())
             {
                 if (td == null) throw Fail(w, "holds an empty bone timeline.");
-                if (!bonesByName.TryGetValue(td.Bone ?? "", out var bone)) throw Fail(w, $"'bone' '{td.Bone}' is not a bone.");
+                if (!bonesByName.TryGetValue(td.Bone ?? "", out var bone)) throw Fail(w, $"'Bone' '{td.Bone}' is not a bone.");
                 if (!seenBones.Add(bone.Name)) throw Fail(w, $"bone '{bone.Name}' has two timelines; merge them.");
                 string tw = $"{w}, bone '{bone.Name}'";
                 boneTls.Add(new BoneTimeline
@@ -198,7 +198,7 @@ public sealed class SkeletonData
             foreach (var td in d.Slots ?? new List<SlotTimelineDef>())
             {
                 if (td == null) throw Fail(w, "holds an empty slot timeline.");
-                if (!slotsByName.TryGetValue(td.Slot ?? "", out var slot)) throw Fail(w, $"'slot' '{td.Slot}' is not a slot.");
+                if (!slotsByName.TryGetValue(td.Slot ?? "", out var slot)) throw Fail(w, $"'Slot' '{td.Slot}' is not a slot.");
                 if (!seenSlots.Add(slot.Name)) throw Fail(w, $"slot '{slot.Name}' has two timelines; merge them.");
                 string tw = $"{w}, slot '{slot.Name}'";
                 var tl = new SlotTimeline { Slot = slot.Index };
@@ -207,7 +207,7 @@ public sealed class SkeletonData
                 {
                     for (int k = 0; k < colors.Count; k++)
                         if (colors[k] == null || !Finite(colors[k].Time) || colors[k].Time < 0f)
-                            throw Fail($"{tw}, color key {k + 1}", "'time' must be 0 or more.");
+                            throw Fail($"{tw}, color key {k + 1}", "'Time' must be 0 or more.");
                     var sorted = colors.Select((c, k) => (c, k)).OrderBy(e => e.c.Time).ThenBy(e => e.k).Select(e => e.c).ToArray();
                     tl.ColorTimes = sorted.Select(c => c.Time).ToArray();
                     tl.Colors = sorted.Select(c => c.Color).ToArray();
@@ -219,7 +219,7 @@ public sealed class SkeletonData
                 {
                     for (int k = 0; k < vis.Count; k++)
                         if (vis[k] == null || !Finite(vis[k].Time) || vis[k].Time < 0f)
-                            throw Fail($"{tw}, visible key {k + 1}", "'time' must be 0 or more.");
+                            throw Fail($"{tw}, visible key {k + 1}", "'Time' must be 0 or more.");
                     var sorted = vis.Select((v, k) => (v, k)).OrderBy(e => e.v.Time).ThenBy(e => e.k).Select(e => e.v).ToArray();
                     tl.VisibleTimes = sorted.Select(v => v.Time).ToArray();
                     tl.Visible = sorted.Select(v => v.Visible).ToArray();
@@ -229,8 +229,8 @@ public sealed class SkeletonData
             }
 
             float duration = d.Duration ?? lastKey;
-            if (!Finite(duration) || duration < 0f) throw Fail(w, $"'duration' must be 0 or more (is {duration}).");
-            if (duration < lastKey) throw Fail(w, $"'duration' {duration} ends before its last key at {lastKey}.");
+            if (!Finite(duration) || duration < 0f) throw Fail(w, $"'Duration' must be 0 or more (is {duration}).");
+            if (duration < lastKey) throw Fail(w, $"'Duration' {duration} ends before its last key at {lastKey}.");
             var anim = new RigAnimation { Name = d.Name, Duration = duration, Loop = d.Loop };
             anim.BoneTimelines = boneTls.ToArray();
             anim.SlotTimelines = slotTls.ToArray();
