@@ -35,6 +35,8 @@ public partial class Player
         horizontalMove = axis * runSpeed;
         if (axis == 0f) horizontalMove = JoystickDirection().X * runSpeed;
 
+        // A stopped stage (pause panel open) takes no action keys.
+        if (Time.TimeScale <= 0f) return;
         if (Input.GetKeyDown(Key.W) && state == PlayerState.move) PlayerJump(false);
         if (Input.GetKeyDown(Key.LeftShift) && state == PlayerState.move) PlayerDash(false);
         if (Input.GetKeyDown(Key.T)) PlayerComboAttack();

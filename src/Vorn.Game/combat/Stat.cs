@@ -30,7 +30,7 @@ public class Stat : Behaviour
     public bool isPlayer;
     public float timeTurnOffHp = 3f;
     public CooldownTimer? timeTurnOffHpBar;
-    /// <summary>The white flash and pose hold of a landed hit; found on the fighter at creation.</summary>
+    /// <summary>The white flash and pose hold of a landed hit; found on the fighter or its model at creation.</summary>
     public HitFlash? hitFlash;
 
     public override void Awake()
@@ -39,7 +39,7 @@ public class Stat : Behaviour
         if (isPlayer) maxHp = GetHeroMaxHp();
         else if (HPObjTurnOffWhenDie != null) HPObjTurnOffWhenDie.SetActive(false);
         currenHP = maxHp;
-        hitFlash ??= GetComponent<HitFlash>();
+        hitFlash ??= GetComponentInChildren<HitFlash>();
         timeTurnOffHpBar = new CooldownTimer(this, timeTurnOffHp);
         timeTurnOffHpBar.OnFinished += OnBarTimerFinished;
     }
@@ -64,7 +64,7 @@ public class Stat : Behaviour
             Die();
         }
         HpBarScale(currenHP, maxHp);
-        hitFlash?.Play();
+        hitFlash?.Flash();
         if (!isPlayer && currenHP > 0) ShowHPBarWhenHit();
         SpawnDamageEffect(Transform.Position, roll, nameVfx);
         if (SoundManager.Instance.IsAlive()) SoundManager.Instance.PlaySound(isPlayer ? SoundName.playerHit : SoundName.swordHit, 1f);

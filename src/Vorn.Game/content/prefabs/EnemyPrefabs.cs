@@ -6,6 +6,7 @@ using Vorn.Engine.Particles;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Skeleton;
+using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;

@@ -84,7 +84,10 @@ public static class HeroPrefab
         attack.cameraShake = Shake(root, "CameraShake", 0.18f, 0.12f);
         attack.cameraBigShake = Shake(root, "CameraBigShake", 0.35f, 0.32f);
 
-        root.AddComponent<HitFlash>().rig = body.Rig;
+        var flash = root.AddComponent<HitFlash>();
+        flash.rig = body.Rig;
+        // The physics moves the hero's object: no jolt.
+        flash.jolt = 0f;
         var player = root.AddComponent<Player>();
         player.listHeroData = tables;
         player.controller = body.Controller;

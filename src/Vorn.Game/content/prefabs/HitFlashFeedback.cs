@@ -1,5 +1,6 @@
 using Vorn.Engine.Feedback;
 using Vorn.Engine.Tweening;
+using Vorn.Game.Combat;
 
 namespace Vorn.Game.Content.Prefabs;
 

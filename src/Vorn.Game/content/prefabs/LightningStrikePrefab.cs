@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Particles;
+using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
@@ -18,6 +19,7 @@ public static class LightningStrikePrefab
     /// <summary>From the strike's height (6) down to a ground a little below 0.</summary>
     public const float BoltLength = 6.3f;
     public const float ReturnTime = 0.8f;
+    public const float StrikeWidth = 1.6f;
 
     public static readonly Prefab Prefab = new("thorSkill1", Build);
 
@@ -27,6 +29,21 @@ public static class LightningStrikePrefab
     {
         var root = new GameObject("thorSkill1");
         root.AddComponent<ThorLightingStrike>();
+        // The bolt's column hurts every enemy it lands on, by the hero's sword and skill 1 levels; the
+        // kinematic body lets it meet fighters that have none.
+        var body = root.AddComponent<Rigidbody2D>();
+        body.IsKinematic = true;
+        body.GravityScale = 0f;
+        var column = root.AddComponent<BoxCollider2D>();
+        column.IsTrigger = true;
+        column.Size = new Vector2(StrikeWidth, BoltLength);
+        column.Offset = new Vector2(0f, -BoltLength / 2f);
+        var damage = root.AddComponent<DoDamage>();
+        damage.playerData = HeroTables.Current.Upgrade(HeroName.Thunderforge);
+        damage.isSkill1 = true;
+        damage.playComboUI = true;
+        damage.enemyFall = true;
+        damage.vfx = ObjectPoolName.lightingHitFx;
         var back = root.AddComponent<AutoReturnPool>();
         back.poolName = ObjectPoolName.thorSkill1;
         back.timeReturn = ReturnTime;

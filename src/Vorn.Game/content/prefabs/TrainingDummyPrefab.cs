@@ -32,7 +32,9 @@ public static class TrainingDummyPrefab
         var rig = go.AddComponent<SkeletonAnimation>();
         rig.SkeletonData = ContentCatalog.Current.Rig(TrainingDummyRig.Rig);
         rig.SortingLayer = SortingLayers.Characters;
-        go.AddComponent<HitFlash>().rig = rig;
+        var flash = go.AddComponent<HitFlash>();
+        flash.rig = rig;
+        flash.artFacesLeft = false;
         var dummy = go.AddComponent<TrainingDummy>();
         dummy.rig = rig;
         HpBarPrefab.AttachTo(dummy, BarHeight);
