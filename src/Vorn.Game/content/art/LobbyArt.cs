@@ -145,6 +145,14 @@ public static class LobbyArt
         .AddEllipse(P(0.5f, 0.5f), P(0.38f, 0.38f), Coin)
         .AddRect(P(0.44f, 0.28f), P(0.56f, 0.72f), CoinEdge);
 
+    private static Sprite? heart;
+
+    public static Sprite Heart => heart ??= new Sprite("Heart")
+        .AddEllipse(P(0.3f, 0.36f), P(0.22f, 0.22f), Color.FromHex("#E23B4A"))
+        .AddEllipse(P(0.7f, 0.36f), P(0.22f, 0.22f), Color.FromHex("#E23B4A"))
+        .AddPolygon(Color.FromHex("#E23B4A"), P(0.09f, 0.42f), P(0.91f, 0.42f), P(0.5f, 0.9f))
+        .AddEllipse(P(0.26f, 0.3f), P(0.06f, 0.06f), Color.FromHex("#FF9AA2"));
+
     public static Sprite Padlock => padlock ??= new Sprite("Lock")
         .AddEllipse(P(0.5f, 0.36f), P(0.24f, 0.26f), LockColor)
         .AddEllipse(P(0.5f, 0.36f), P(0.13f, 0.16f), Color.FromHex("#23283D"))

@@ -80,7 +80,7 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         hub.coinTxt = LobbyWidgets.Pill(bar.Transform, "Gold", LobbyArt.CoinIcon, UiStyle.Gold, 220);
         hub.coinTxt.Color = UiStyle.Gold;
         hub.damageTxt = LobbyWidgets.Pill(bar.Transform, "Damage", HeroLooks.Icon("ShadowBlade.weapon"), UiStyle.Accent, 250);
-        hub.hpTxt = LobbyWidgets.Pill(bar.Transform, "HitPoints", null, UiStyle.Health, 220);
+        hub.hpTxt = LobbyWidgets.Pill(bar.Transform, "HitPoints", LobbyArt.Heart, UiStyle.Health, 220);
 
         hub.SettingBtn = UiStyle.CreateButton(root, "SettingBtn", "Settings", 170, UiStyle.Button, UiStyle.SmallButtonHeight + 8);
         hub.SettingBtn.Rect.Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, UiStyle.Spacing), hub.SettingBtn.Rect.SizeDelta);
