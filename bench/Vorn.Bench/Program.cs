@@ -3,6 +3,8 @@ using Vorn.Bench;
 // The crash bench starts copies of this program as its children.
 if (args.Length > 1 && args[0] == CrashBench.ChildCommand)
     return CrashBench.Child(args);
+// So does the start-up bench, for its bare window.
+if (args.Length == 1 && args[0] == "startup-bare") return StartupBench.RunBare();
 
 var benches = typeof(IBench).Assembly.GetTypes()
     .Where(t => !t.IsAbstract && typeof(IBench).IsAssignableFrom(t))

@@ -55,6 +55,8 @@ internal static class Launch
             UrlOpener = windowed ? new DesktopUrlOpener() : new RecordingUrlOpener(),
             AudioBackend = windowed ? new RaylibAudioBackend() : null,
         };
+        // Synthesising every effect takes longer than building a scene; the window makes them off the main thread.
+        Vorn.Game.Content.Audio.GameSounds.EffectsInBackground = true;
         var world = new World(options);
         var notice = world.GetSystem<SaveNotice>();
         if (FolderProblem != null)

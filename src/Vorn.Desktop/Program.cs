@@ -25,6 +25,8 @@ if (cmd.Scene != null)
 // One game per data folder: a second copy leaves before it touches anything there.
 using var folderLock = Launch.TakeDataFolder(cmd, out int? refused);
 if (refused != null) return refused.Value;
+// Content, font and database first use happen on a worker while the window opens.
+StartupWarmup.Start();
 try
 {
     return cmd.Headless ? HeadlessRun.Run(cmd) : DesktopHost.Run(cmd);

@@ -44,6 +44,9 @@ public sealed class AudioMixer : WorldSystem
     /// <summary>False when the backend found no device and the world fell back to silence.</summary>
     public bool IsAudioOn { get; private set; }
 
+    /// <summary>Whether what is mixed goes anywhere (false with the silent backend: headless, no device).</summary>
+    public bool IsAudible => audible;
+
     /// <summary>Hold every voice while the time scale is 0 (off by default: menus over a paused game still sound).</summary>
     public bool PauseWhenTimeStops { get; set; }
 

@@ -14,6 +14,14 @@ public static class GameSounds
     private static readonly AudioClip?[] cache = new AudioClip?[names.Length];
     private static readonly object gate = new();
 
+    /// <summary>
+    /// Set by the desktop before the first scene: effects, too, are made on worker threads (all at once,
+    /// when a scene's sound manager is built in a world that can be heard) instead of on the main thread
+    /// while the scene builds; one played before its clip is made is dropped. Off for tests and tools,
+    /// which want every effect there at once.
+    /// </summary>
+    public static bool EffectsInBackground { get; set; }
+
     /// <summary>Every identifier, in value order.</summary>
     public static IReadOnlyList<SoundName> All => names;
 
@@ -37,7 +45,7 @@ public static class GameSounds
         if ((uint)i >= (uint)cache.Length) throw new ArgumentException($"There is no sound {(int)name}.");
         lock (gate)
         {
-            return cache[i] ??= IsMusic(name) ? AudioClip.Deferred(name.ToString(), () => Build(name)) : Build(name);
+            return cache[i] ??= IsMusic(name) || EffectsInBackground ? AudioClip.Deferred(name.ToString(), () => Build(name)) : Build(name);
         }
     }
 
@@ -48,6 +56,9 @@ public static class GameSounds
         var table = new SoundAudioClip[names.Length];
         for (int i = 0; i < names.Length; i++) table[i] = new SoundAudioClip(names[i], Entry(names[i]));
         manager.SoundAudioClipArray = table;
+        if (EffectsInBackground && manager.GameObject.World.GetSystem<AudioMixer>().IsAudible)
+            foreach (var entry in table)
+                if (!IsMusic(entry.soundName)) entry.audioClip!.Prepare();
     }
 
     private static AudioClip Build(SoundName name)
