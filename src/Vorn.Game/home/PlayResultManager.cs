@@ -30,16 +30,7 @@ public class PlayResultManager : Behaviour
         listItemReward = p_ItemRewards;
         if (txt_Level != null) txt_Level.Text = "LEVEL " + p_Level;
         for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(i < p_Star);
-        if (itemReward_Parent != null)
-        {
-            for (int i = itemReward_Parent.ChildCount - 1; i >= 0; i--)
-            {
-                var child = itemReward_Parent.GetChild(i).GameObject;
-                child.SetActive(false);
-                child.Transform.SetParent(null, false);
-                Destroy(child);
-            }
-        }
+        RewardPopupController.ClearIcons(itemReward_Parent);
         foreach (var reward in p_ItemRewards) SetOneItem(reward);
     }
 

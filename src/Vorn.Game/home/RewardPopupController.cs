@@ -42,13 +42,15 @@ public class RewardPopupController : Behaviour
         icon.GetComponent<RewardItemIdentify>()?.SetInfo(sprite, RewardGrant.Caption(p_RewardItem), false, false);
     }
 
-    private void ClearIcons()
+    private void ClearIcons() => ClearIcons(itemParent);
+
+    /// <summary>Removes every icon under <paramref name="parent"/>: gone from the layout at once, destroyed at the end of the frame.</summary>
+    public static void ClearIcons(Transform? parent)
     {
-        if (itemParent == null) return;
-        // Gone from the layout at once; destroyed at the end of the frame.
-        for (int i = itemParent.ChildCount - 1; i >= 0; i--)
+        if (parent == null) return;
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
         {
-            var child = itemParent.GetChild(i).GameObject;
+            var child = parent.GetChild(i).GameObject;
             child.SetActive(false);
             child.Transform.SetParent(null, false);
             Destroy(child);

@@ -115,18 +115,23 @@ public class RewardTests
         }
     }
 
-    [Fact]
-    public void The_counting_routine_from_0_to_7_moves_by_one_a_tick_and_stops_at_7()
+    private static (NumberAnimation numbers, Label label) Counter(HomeWorld w)
     {
-        using var w = new HomeWorld();
         Label label = null!;
         NumberAnimation numbers = null!;
         w.Load(() =>
         {
-            var canvas = HomeWorld.Canvas();
-            label = UIFactory.CreateLabel(canvas.Transform, "N", "0", 20, Vorn.Engine.Rendering.Color.White);
+            label = UIFactory.CreateLabel(HomeWorld.Canvas().Transform, "N", "0", 20, Vorn.Engine.Rendering.Color.White);
             numbers = new GameObject("NumberAnimation").AddComponent<NumberAnimation>();
         });
+        return (numbers, label);
+    }
+
+    [Fact]
+    public void The_counting_routine_from_0_to_7_moves_by_one_a_tick_and_stops_at_7()
+    {
+        using var w = new HomeWorld();
+        var (numbers, label) = Counter(w);
         var seen = new List<string>();
         numbers.AddNumber(0, 7, label);
         for (int frame = 0; frame < 120; frame++)
@@ -144,14 +149,7 @@ public class RewardTests
     public void The_counting_step_is_rounded_away_from_zero_and_never_passes_the_target(int from, int to, int step, int ticks)
     {
         using var w = new HomeWorld();
-        Label label = null!;
-        NumberAnimation numbers = null!;
-        w.Load(() =>
-        {
-            var canvas = HomeWorld.Canvas();
-            label = UIFactory.CreateLabel(canvas.Transform, "N", "", 20, Vorn.Engine.Rendering.Color.White);
-            numbers = new GameObject("NumberAnimation").AddComponent<NumberAnimation>();
-        });
+        var (numbers, label) = Counter(w);
         var routine = numbers.UpdateText(from, to, label);
         var values = new List<int>();
         while (routine.MoveNext())

@@ -83,6 +83,14 @@ public static class HomeUi
         return label;
     }
 
+    /// <summary>A screen or window title: large, outlined, one line.</summary>
+    public static Label Title(Transform parent, string text, Vector2 size, Color? color = null)
+    {
+        var title = Text(parent, "Title", text, size, UiStyle.TitleSize, color ?? UiStyle.Accent);
+        title.Outline = 3;
+        return title;
+    }
+
     /// <summary>An image of a fixed size showing a sprite (for layout groups); it never takes the pointer.</summary>
     public static Image Icon(Transform parent, string name, Sprite? sprite, Vector2 size, Color? color = null)
     {

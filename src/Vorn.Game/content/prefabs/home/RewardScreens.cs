@@ -33,8 +33,7 @@ public static class RewardScreens
         var window = HomeUi.Window(panel.Transform, "Window", V(1200, 360));
         var daily = panel.GameObject.AddComponent<DailyRewardController>();
         panel.btnClose = CloseButton(window.Transform);
-        var title = HomeUi.Text(window.Transform, "Title", "DAILY REWARD", V(600, 50), UiStyle.TitleSize, UiStyle.Accent);
-        title.Outline = 3;
+        var title = HomeUi.Title(window.Transform, "DAILY REWARD", V(600, 50));
         title.Rect.Place(V(0.5f, 0), V(0, 16), V(600, 50), V(0.5f, 0));
         var row = HomeUi.Row(window.Transform, "Days", V(1160, 230), 16);
         row.Rect.Place(V(0.5f, 1), V(0, -28), V(1160, 230), V(0.5f, 1));
@@ -97,8 +96,7 @@ public static class RewardScreens
         var window = HomeUi.Window(panel.Transform, "Window", V(760, 400));
         var popup = panel.GameObject.AddComponent<RewardPopupController>();
         popup.popup = window.Rect;
-        var title = HomeUi.Text(window.Transform, "Title", "YOU GOT", V(600, 50), UiStyle.TitleSize, UiStyle.Accent);
-        title.Outline = 3;
+        var title = HomeUi.Title(window.Transform, "YOU GOT", V(600, 50));
         title.Rect.Place(V(0.5f, 0), V(0, 20), V(600, 50), V(0.5f, 0));
         // Icons grow by 1.3 from their top-left corner: the spacing leaves room for that.
         var items = HomeUi.Row(window.Transform, "Items", V(700, 180), 56);
@@ -117,7 +115,7 @@ public static class RewardScreens
         var panel = HomeUi.Panel(canvas, UIID.PopupConfirm, popup: true, closeOnBackground: false);
         var window = HomeUi.Window(panel.Transform, "Window", V(600, 320));
         var confirm = panel.GameObject.AddComponent<ConfirmController>();
-        confirm.txt_Title = HomeUi.Text(window.Transform, "Title", "", V(560, 50), UiStyle.TitleSize, UiStyle.Accent);
+        confirm.txt_Title = HomeUi.Title(window.Transform, "", V(560, 50));
         confirm.txt_Title.Rect.Place(V(0.5f, 0), V(0, 24), V(560, 50), V(0.5f, 0));
         confirm.txt_Content = UiStyle.CreateLabel(window.Transform, "Content", "", UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Center);
         confirm.txt_Content.Rect.Place(V(0.5f, 0), V(0, 96), V(540, 90), V(0.5f, 0));
@@ -140,7 +138,7 @@ public static class RewardScreens
         panel.btnClose = CloseButton(window.Transform);
         var column = HomeUi.Column(window.Transform, "Rows", V(600, 440), UiStyle.Spacing * 2);
         column.Rect.Place(V(0.5f, 0), V(0, 24), V(600, 440), V(0.5f, 0));
-        HomeUi.Text(column.Transform, "Title", "SETTINGS", V(400, 50), UiStyle.TitleSize, UiStyle.Accent);
+        HomeUi.Title(column.Transform, "SETTINGS", V(400, 50));
         setting.slide_Music = HomeWidgets.VolumeSlider(column.Transform, "Music", V(560, 44));
         setting.slide_Sound = HomeWidgets.VolumeSlider(column.Transform, "Sound", V(560, 44));
         setting.tog_Vibration = HomeWidgets.Switch(column.Transform, "Vibration", "Vibration", V(560, 44));

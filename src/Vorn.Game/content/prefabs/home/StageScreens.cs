@@ -64,8 +64,7 @@ public static class StageScreens
         var arena = UiStyle.CreatePanel(t, "Arena", UiStyle.Panel);
         arena.RaycastTarget = false;
         arena.Rect.Stretch(UiStyle.ScreenMargin, 96, UiStyle.ScreenMargin, 150);
-        var title = HomeUi.Text(arena.Transform, "Title", "", V(600, 60), UiStyle.TitleSize, UiStyle.Accent);
-        title.Outline = 3;
+        var title = HomeUi.Title(arena.Transform, "", V(600, 60));
         title.Rect.Place(V(0.5f, 0), V(0, 40), V(600, 60), V(0.5f, 0));
         panel.GameObject.AddComponent<PlayScreenTitle>().title = title;
         var hint = HomeUi.Text(arena.Transform, "Hint", "How did the fight go?", V(600, 30), UiStyle.BodySize, UiStyle.TextMuted);
@@ -109,8 +108,7 @@ public static class StageScreens
 
         var win = HomeUi.Box(w, "Win", V(820, 520));
         win.Place(V(0.5f, 0), V(0, 60), V(820, 520), V(0.5f, 0));
-        var winTitle = HomeUi.Text(win.Transform, "Title", "VICTORY!", V(600, 60), UiStyle.TitleSize, UiStyle.Accent);
-        winTitle.Outline = 3;
+        var winTitle = HomeUi.Title(win.Transform, "VICTORY!", V(600, 60));
         winTitle.Rect.Place(V(0.5f, 0), V(0, 0), V(600, 60), V(0.5f, 0));
         var starRow = HomeUi.Row(win.Transform, "Stars", V(400, 100), 20);
         starRow.Rect.Place(V(0.5f, 0), V(0, 70), V(400, 100), V(0.5f, 0));
@@ -137,8 +135,7 @@ public static class StageScreens
 
         var lose = HomeUi.Box(w, "Lose", V(820, 400));
         lose.Place(V(0.5f, 0), V(0, 60), V(820, 400), V(0.5f, 0));
-        var loseTitle = HomeUi.Text(lose.Transform, "Title", "DEFEAT", V(600, 60), UiStyle.TitleSize, UiStyle.Health);
-        loseTitle.Outline = 3;
+        var loseTitle = HomeUi.Title(lose.Transform, "DEFEAT", V(600, 60), UiStyle.Health);
         loseTitle.Rect.Place(V(0.5f, 0), V(0, 60), V(600, 60), V(0.5f, 0));
         HomeUi.Text(lose.Transform, "Hint", "The stage stays as it was. Try again!", V(700, 30), UiStyle.BodySize, UiStyle.TextMuted)
             .Rect.Place(V(0.5f, 0), V(0, 150), V(700, 30), V(0.5f, 0));
@@ -157,7 +154,7 @@ public static class StageScreens
         var pause = panel.GameObject.AddComponent<PauseController>();
         var column = HomeUi.Column(window.Transform, "Buttons", V(440, 400), UiStyle.Spacing * 2, VerticalAlignment.Middle);
         column.Rect.Stretch();
-        HomeUi.Text(column.Transform, "Title", "PAUSED", V(400, 50), UiStyle.TitleSize, UiStyle.Accent);
+        HomeUi.Title(column.Transform, "PAUSED", V(400, 50));
         var resume = HomeUi.Button(column.Transform, "Continue", "Continue", V(300, 64), UIID.GamePlay, UiStyle.ButtonPrimary);
         resume.IsBack = true;
         pause.btn_Continue = resume;
