@@ -66,11 +66,13 @@ public static class StageScreens
         arena.Rect.Stretch(UiStyle.ScreenMargin, 96, UiStyle.ScreenMargin, 150);
         var title = HomeUi.Title(arena.Transform, "", V(600, 60));
         title.Rect.Place(V(0.5f, 0), V(0, 40), V(600, 60), V(0.5f, 0));
-        panel.GameObject.AddComponent<PlayScreenTitle>().title = title;
+        var names = panel.GameObject.AddComponent<PlayScreenTitle>();
+        names.title = title;
         var hint = HomeUi.Text(arena.Transform, "Hint", "How did the fight go?", V(600, 30), UiStyle.BodySize, UiStyle.TextMuted);
         hint.Rect.Place(V(0.5f, 0), V(0, 120), V(600, 30), V(0.5f, 0));
         var hero = HomeUi.Icon(arena.Transform, "Hero", HomeIcons.SkinIcon(Data.SkinName.Marlo, Vorn.Game.Home.ImageType.Large_256), V(200, 200));
         hero.Rect.Place(V(0.5f, 0.5f), V(-180, 60), V(200, 200));
+        names.hero = hero;
         var foe = HomeUi.Icon(arena.Transform, "Foe", HomeIcons.SkinIcon(Data.SkinName.Varrow, Vorn.Game.Home.ImageType.Large_256), V(200, 200));
         foe.Rect.Place(V(0.5f, 0.5f), V(180, 60), V(200, 200));
         HomeUi.Text(arena.Transform, "Versus", "VS", V(100, 60), UiStyle.TitleSize, UiStyle.Health).Rect.Place(V(0.5f, 0.5f), V(0, 60), V(100, 60));
