@@ -18,6 +18,7 @@ public sealed class CommandLine
           --height H          window height in pixels (default 720)
           --fullscreen        start in full screen
           --headless          run without a window (needs --frames)
+          --bot               the stages are played by the bot (seeded by --seed)
           --frames N          stop after N frames
           --screenshot FILE   write a PNG of the last frame to FILE (needs a window)
           --help              show this text
@@ -30,6 +31,7 @@ public sealed class CommandLine
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Headless { get; private set; }
+    public bool Bot { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Help { get; private set; }
@@ -71,6 +73,7 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); if (c.Screenshot == null) { error = "--screenshot needs a file name"; return null; } break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--bot": c.Bot = true; break;
                 case "--help": case "-h": c.Help = true; break;
                 default: error = $"unknown option '{a}'"; return null;
             }

@@ -67,6 +67,8 @@ internal static class Launch
         // Open the sound device now, so a machine without one is reported once at start-up.
         world.GetSystem<Vorn.Engine.Audio.AudioMixer>();
         GameSetup.Configure(world);
+        // A headless bot run ends by itself once the stage's result is up.
+        if (cmd.Bot) Vorn.Game.Level.BotSettings.Enable(world, cmd.Seed, quitAtEnd: !windowed);
         return world;
     }
 

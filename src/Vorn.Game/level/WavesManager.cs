@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorn.Engine;
 using Vorn.Engine.UI;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Level;
 
@@ -9,14 +10,17 @@ namespace Vorn.Game.Level;
 /// explosion when its last wave is cleared, points the hero on, and wins the stage 2 s of real time after
 /// the last arena. One per stage scene, an ancestor of every <see cref="State"/>.
 /// </summary>
-public class WavesManager : Behaviour
+public class WavesManager : SceneSingleton<WavesManager>
 {
     public const float FinishDelay = 2f;
+
+    public static WavesManager? Instance => Registered;
 
     /// <summary>Raised with an arena's index when all its waves are cleared.</summary>
     public UIEvent<int> CompleteStateEvent = new();
     /// <summary>Raised with an arena's index when the hero enters it.</summary>
     public UIEvent<int> StartStateEvent = new();
+    public UIInGame? uiInGame;
     public List<Waves> AllWave = new();
 
     public override void Start()
@@ -40,6 +44,7 @@ public class WavesManager : Behaviour
         var arena = AllWave[stateIndex];
         arena.gate1?.SetActive(true);
         arena.gate2?.SetActive(true);
+        uiInGame?.ShowFingerGuild(false);
     }
 
     public void WaveComplete(int stateIndex)
@@ -47,12 +52,16 @@ public class WavesManager : Behaviour
         var arena = AllWave[stateIndex];
         arena.gate2?.SetActive(false);
         arena.gateExplosion?.Play();
-        if (stateIndex >= AllWave.Count - 1) StartCoroutine(FinishGame());
+        if (stateIndex < AllWave.Count - 1) uiInGame?.ShowFingerGuild(true);
+        else StartCoroutine(FinishGame());
+        uiInGame?.SetCurrentWave(stateIndex + 1);
+        uiInGame?.LogPlayerComplete();
     }
 
     /// <summary>Real time, so the wait passes even while the game is paused.</summary>
     public IEnumerator FinishGame()
     {
         yield return new WaitForSecondsRealtime(FinishDelay);
+        uiInGame?.FinishGame(true);
     }
 }

@@ -51,13 +51,20 @@ internal sealed class ArenaFixture : IDisposable
     public HeadlessHost Host => Combat.Host;
     public World World => Combat.World;
 
+    /// <summary>The stage HUD, when the arenas were built with one.</summary>
+    public UIInGame? Hud { get; private set; }
+
     /// <summary>Builds the manager and its arenas; <paramref name="arenas"/> fills each arena's waves.</summary>
-    public void Build(params Action<State>[] arenas)
+    public void Build(params Action<State>[] arenas) => Build(false, arenas);
+
+    public void Build(bool withHud, params Action<State>[] arenas)
     {
         World.BuildInBatch(() =>
         {
+            if (withHud) Hud = Vorn.Game.Content.Prefabs.UIInGamePrefab.Create();
             var root = new GameObject("Waves");
             Manager = root.AddComponent<WavesManager>();
+            Manager.uiInGame = Hud;
             for (int i = 0; i < arenas.Length; i++)
             {
                 var arena = new GameObject("Arena " + i);

@@ -207,3 +207,40 @@ public class WavesTests
         Assert.Equal(new[] { 0 }, f.Cleared);
     }
 }
+
+public class WavesManagerHudTests
+{
+    [Fact]
+    public void ClearingArenaZeroOfThreePointsOnAndClearingTheLastWinsTwoRealSecondsLater()
+    {
+        using var f = new ArenaFixture();
+        var waves = new Wave[3];
+        f.Build(true, s => waves[0] = ArenaFixture.AddWave(s, 1), s => waves[1] = ArenaFixture.AddWave(s, 1),
+            s => waves[2] = ArenaFixture.AddWave(s, 1));
+        var hud = f.Hud!;
+        Assert.All(f.Manager.AllWave, w => Assert.False(w.gate1!.ActiveSelf || w.gate2!.ActiveSelf));
+
+        var hero = f.WalkHeroInto(0);
+        Assert.False(hud.fingerGuild!.ActiveSelf);
+        f.Host.RunFor(0.5f);
+        f.KillShown(waves[0]);
+        Assert.Equal(1, hud.currentWave);
+        Assert.True(hud.fingerGuild.ActiveSelf);
+        Assert.Contains(f.Host.Log.Entries, e => e.Message == "Complete Map Combat_1");
+
+        // Arenas need not be played in order; the last one in the list ends the stage.
+        hero.Transform.Position = new System.Numerics.Vector3(20f, 0f, 0f);
+        f.Host.StepFrames(2);
+        Assert.False(hud.fingerGuild.ActiveSelf);
+        f.Host.RunFor(0.5f);
+        f.KillShown(waves[2]);
+        Assert.Equal(3, hud.currentWave);
+        Assert.False(hud.fingerGuild.ActiveSelf);
+        // The wait is in real time: it runs on while the game is paused.
+        Vorn.Engine.Time.TimeScale = 0f;
+        f.Host.RunFor(1.9f);
+        Assert.False(hud.WinFinishUI!.ActiveSelf);
+        f.Host.RunFor(0.2f);
+        Assert.True(hud.WinFinishUI.ActiveSelf);
+    }
+}

@@ -41,14 +41,14 @@ public static class EnemyPrefabs
     /// <summary>Editor values of one kind.</summary>
     private sealed record Tuning(int Hp, float Speed, float AttackDistance, float Reach, int Damage, float TimeIntro = 1.85f);
 
-    private static readonly Tuning SkeletonTuning = new(60, 1.7f, 1.4f, 0.85f, 10);
-    private static readonly Tuning ShieldTuning = new(80, 1.35f, 1.5f, 0.95f, 12);
-    private static readonly Tuning ZombieTuning = new(110, 1.1f, 1.6f, 1.0f, 9);
+    private static readonly Tuning SkeletonTuning = new(60, 1.7f, 1.4f, 0.85f, 6);
+    private static readonly Tuning ShieldTuning = new(80, 1.35f, 1.5f, 0.95f, 8);
+    private static readonly Tuning ZombieTuning = new(110, 1.1f, 1.6f, 1.0f, 5);
 
-    public const float SkeletonAttackTime = 1.15f;
-    public const float ShieldAttackTime = 1.35f;
-    public const float ZombieAttack1Time = 1.25f;
-    public const float ZombieAttack2Time = 1.85f;
+    public const float SkeletonAttackTime = 1.6f;
+    public const float ShieldAttackTime = 1.8f;
+    public const float ZombieAttack1Time = 1.7f;
+    public const float ZombieAttack2Time = 2.3f;
     public const int Shield = 50;
 
     private static GameObject BuildSkeleton()

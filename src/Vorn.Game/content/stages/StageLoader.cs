@@ -19,10 +19,11 @@ public static class StageLoader
         return list;
     }
 
+    /// <summary>Stage <paramref name="stage"/> from <paramref name="dataDirectory"/>, by default the folder of the world's content.</summary>
     public static StageLayout Load(int stage, string? dataDirectory = null)
     {
         string file = StageLayout.FileOf(stage);
-        string path = Path.Combine(dataDirectory ?? ContentFile.DataDirectory, file);
+        string path = Path.Combine(dataDirectory ?? ContentCatalog.Current.Directory, file);
         var problems = new List<ContentProblem>();
         if (!File.Exists(path)) throw new ContentException(file, "(file)", "(file)", "does not exist");
         var layout = (StageLayout?)ContentFile.TryLoad(typeof(StageLayout), path, file, problems);
