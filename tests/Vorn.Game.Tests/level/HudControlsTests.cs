@@ -1,0 +1,149 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.UI;
+using Vorn.Game.Core;
+using Vorn.Game.Level;
+
+namespace Vorn.Game.Tests.Level;
+
+/// <summary>The stage played with a keyboard only and with a gamepad only, through the input layer.</summary>
+public class HudControlsTests
+{
+    private static HudControls Controls(StageWorld w) => w.Hud.GetComponent<HudControls>()!;
+
+    private static IEnumerable<(Button button, Func<int> raised)> Actions(StageWorld w)
+    {
+        var hud = w.Hud;
+        int attack = 0, jump = 0, dash = 0, s1 = 0, s2 = 0, s3 = 0, s4 = 0, item1 = 0, item2 = 0;
+        hud.PlayerAttackEvent += () => attack++;
+        hud.PlayerJumpEvent += _ => jump++;
+        hud.PlayerDashEvent += _ => dash++;
+        hud.PlayerSkill1Event += _ => s1++;
+        hud.PlayerSkill2Event += _ => s2++;
+        hud.PlayerSkill3Event += _ => s3++;
+        hud.PlayerSkill4Event += _ => s4++;
+        hud.PlayerItem1Event += () => item1++;
+        hud.PlayerItem2Event += () => item2++;
+        return new (Button, Func<int>)[]
+        {
+            (hud.AttackBtn!, () => attack), (hud.JumBtn!, () => jump), (hud.DashBtn!, () => dash),
+            (hud.Skill1Btn!, () => s1), (hud.Skill2Btn!, () => s2), (hud.Skill3Btn!, () => s3), (hud.Skill4Btn!, () => s4),
+            (hud.Item1Btn!, () => item1), (hud.Item2Btn!, () => item2),
+        };
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryHudActionIsReachedByItsKeyOrPadButtonEvenWithATapShorterThanAFrame(bool pad)
+    {
+        using var w = new StageWorld(profile: () => StageWorld.Store(GlobalVariable.CurrentCoin, 1000));
+        var controls = Controls(w);
+        var actions = Actions(w).ToList();
+        Assert.Equal(actions.Count, controls.bindings.Count);
+        foreach (var (button, raised) in actions)
+        {
+            var binding = controls.bindings.Single(b => b.Button == button);
+            int before = raised();
+            // Each press comes after the previous action's skill time, so nothing is refused.
+            w.Hud.timeFinishUseSkill = 0f;
+            w.Hud.isUsingSkill = false;
+            if (pad)
+            {
+                w.World.Input.SetGamepadButton(binding.Pad, true);
+                w.Host.Step();
+                w.World.Input.SetGamepadButton(binding.Pad, false);
+            }
+            else
+            {
+                // Down and up again between two frames.
+                w.Host.Tap(binding.Key);
+            }
+            w.Host.Step();
+            Assert.True(raised() == before + 1, $"{button.GameObject.Name} was not reached by {(pad ? binding.Pad.ToString() : binding.Key.ToString())}");
+            w.Host.RunFor(0.1f);
+        }
+    }
+
+    [Fact]
+    public void EveryButtonShowsItsKeyAndPadButton()
+    {
+        using var w = new StageWorld();
+        foreach (var b in Controls(w).bindings)
+        {
+            var texts = b.Button.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+            Assert.Contains(HudControls.KeyName(b.Key), texts);
+            Assert.Contains(HudControls.PadName(b.Pad), texts);
+        }
+    }
+
+    [Fact]
+    public void KeysActOnlyThroughTheHudSoItsRefusalsApply()
+    {
+        using var w = new StageWorld();
+        int attacks = 0;
+        w.Hud.PlayerAttackEvent += () => attacks++;
+        w.Hud.PlayerSkill2EventClick();
+        w.Host.Step();
+        w.Host.Tap(Key.J);
+        w.Host.Step();
+        Assert.Equal(0, attacks);
+        // No gold: the potion key does nothing but its press effect.
+        w.Host.Tap(Key.H);
+        w.Host.Step();
+        Assert.True(w.Hud.Item1BtnPressEffect!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePauseKeyStopsTheStageTheActionKeysRestAndBackResumes(bool pad)
+    {
+        using var w = new StageWorld();
+        int attacks = 0;
+        w.Hud.PlayerAttackEvent += () => attacks++;
+        void Press(Key key, GamepadButton button)
+        {
+            if (pad) w.World.Input.SetGamepadButton(button, true);
+            else w.Host.Tap(key);
+            w.Host.Step();
+            if (pad) w.World.Input.SetGamepadButton(button, false);
+            w.Host.Step();
+        }
+
+        Press(Key.Escape, GamepadButton.Start);
+        Assert.True(w.Hud.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        Press(Key.J, GamepadButton.West);
+        Assert.Equal(0, attacks);
+
+        Press(Key.Escape, GamepadButton.East);
+        Assert.False(w.Hud.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Press(Key.J, GamepadButton.West);
+        Assert.Equal(1, attacks);
+    }
+
+    [Fact]
+    public void TheStickRunsTheHero()
+    {
+        using var w = new StageWorld();
+        float x = w.Hero.Transform.Position.X;
+        w.World.Input.GamepadLeftStick = new Vector2(1f, 0f);
+        w.Host.RunFor(0.5f);
+        w.World.Input.GamepadLeftStick = Vector2.Zero;
+        Assert.True(w.Hero.Transform.Position.X > x + 1.5f);
+    }
+
+    [Fact]
+    public void AMouseClickOnAButtonActsAsItsKey()
+    {
+        using var w = new StageWorld();
+        int attacks = 0;
+        w.Hud.PlayerAttackEvent += () => attacks++;
+        w.Host.Step();
+        w.Host.Click(w.Hud.AttackBtn!);
+        w.Host.Step();
+        Assert.Equal(1, attacks);
+    }
+}
