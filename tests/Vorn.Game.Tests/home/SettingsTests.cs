@@ -41,9 +41,13 @@ public class SettingsTests
         Assert.Equal(0.8f, sound.AudioSource_EffectSound!.Volume, 4);
         Assert.False(sound.isVibrationOn);
 
-        // Switched off, vibrating does nothing.
+        // Switched off, vibrating does nothing; switched on, it reaches the device.
         sound.Vibrate();
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Message.StartsWith("Vibrate"));
+        setting.tog_Vibration.IsOn = true;
+        w.Host.RunFor(0.1f);
+        sound.Vibrate();
+        Assert.Contains(w.Host.Log.Entries, e => e.Message.StartsWith("Vibrate"));
     }
 
     [Fact]
