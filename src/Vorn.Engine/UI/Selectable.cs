@@ -73,8 +73,11 @@ public abstract class Selectable : UIBehaviour
     internal override void Draw(RenderList list, int layer, UIRect rect)
     {
         if (!IsFocused) return;
-        float radius = TargetGraphic is Image { Shape: ImageShape.RoundedRectangle } img ? img.CornerRadius : 0f;
-        var shapeKind = radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        // The ring follows the control's own outline: round for round buttons, rounded for rounded ones.
+        var img = TargetGraphic as Image;
+        float radius = img is { Shape: ImageShape.RoundedRectangle } ? img.CornerRadius : 0f;
+        var shapeKind = img is { Shape: ImageShape.Ellipse } ? ImageShape.Ellipse
+            : radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
         float edge = MathF.Max(1f, FocusWidth / 2f);
         UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, FocusWidth + 2f + edge / 2f), edge, FocusEdgeColor);
         UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, FocusWidth / 2f + 2f), FocusWidth, FocusColor);

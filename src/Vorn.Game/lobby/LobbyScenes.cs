@@ -1,7 +1,7 @@
 using System.Collections;
 using Vorn.Engine;
 using Vorn.Engine.UI;
-using Vorn.Game.Content.Art;
+using Vorn.Game.Content;
 using Vorn.Game.Core;
 
 namespace Vorn.Game.Lobby;
@@ -31,11 +31,14 @@ internal static class LobbyScenes
         operation.AllowSceneActivation = true;
     }
 
-    /// <summary>Gives the view the hero's skeleton, mirrored for Thunderforge, and starts it over.</summary>
+    /// <summary>
+    /// Gives the view the hero's skeleton as the stage gets it, flipped for Thunderforge (whose rig is handed
+    /// over mirrored, so he too faces right), and starts it over.
+    /// </summary>
     public static void Dress(SkeletonGraphic view, DataPlayerCharacter skins, HeroName hero)
     {
         view.InitialFlipX = hero == HeroName.Thunderforge;
-        view.SkeletonData = HeroLooks.Skin(skins.GetCharacterSkin(hero));
+        view.SkeletonData = HeroSkins.Rig(skins.GetCharacterSkin(hero));
         view.Initialize();
     }
 }

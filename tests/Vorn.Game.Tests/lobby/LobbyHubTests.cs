@@ -42,7 +42,7 @@ public class LobbyHubTests
         using var w = new LobbyWorld(() => { if (stored is { } h) ProfileStore.SetInt(GlobalVariable.CurrentHero, h); });
         var hub = w.Lobby();
         var hero = hub.skeletonGraphic!;
-        Assert.Same(HeroLooks.Skin(rig), hero.SkeletonData);
+        Assert.Same(HeroSkins.Rig(rig), hero.SkeletonData);
         Assert.Equal(flipped, hero.FlipX);
         Assert.Equal(flipped, hero.InitialFlipX);
     }

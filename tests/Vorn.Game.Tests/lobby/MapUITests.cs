@@ -2,6 +2,7 @@ using Vorn.Engine;
 using Vorn.Engine.Platform;
 using Vorn.Engine.UI;
 using Vorn.Game.Audio;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 using Vorn.Game.Lobby;
@@ -148,7 +149,7 @@ public class MapUITests
     {
         using var w = World(hero: hero);
         var map = w.Map();
-        Assert.Same(HeroLooks.Skin(rig), map.playerSkin!.SkeletonData);
+        Assert.Same(HeroSkins.Rig(rig), map.playerSkin!.SkeletonData);
         Assert.Equal(flipped, map.playerSkin.FlipX);
     }
 

@@ -36,7 +36,7 @@ public class SelectHeroTests
         var thor = Item(ui, HeroName.Thunderforge);
         Assert.True(blade.selectHero!.ActiveSelf && blade.equiptHero!.ActiveSelf);
         Assert.False(thor.selectHero!.ActiveSelf || thor.equiptHero!.ActiveSelf);
-        Assert.Same(HeroLooks.Skin("ShadowBlade"), ui.playerSkin!.SkeletonData);
+        Assert.Same(HeroSkins.Rig("ShadowBlade"), ui.playerSkin!.SkeletonData);
         Assert.Equal(HeroTables.Current.Details.GetHeroName(HeroName.ShadowBlade), ui.selectHeroDetail!.heroName!.Text);
         Assert.Empty(w.Log.Errors);
     }
@@ -80,7 +80,7 @@ public class SelectHeroTests
         Assert.Equal(1, ProfileStore.GetInt("AlreadyBuyThunderforge"));
         Assert.Equal((int)HeroName.Thunderforge, ProfileStore.GetInt(GlobalVariable.CurrentHero));
         Assert.True(ui.playerData.GetAlreadyBuy(HeroName.Thunderforge));
-        Assert.Same(HeroLooks.Skin("Thunderforge"), hub.skeletonGraphic!.SkeletonData);
+        Assert.Same(HeroSkins.Rig("Thunderforge"), hub.skeletonGraphic!.SkeletonData);
         Assert.True(hub.skeletonGraphic.FlipX);
         Assert.True(ui.equiptHeroBtn!.GameObject.ActiveSelf);
         Assert.False(ui.buyHeroBtn.GameObject.ActiveSelf);
@@ -98,7 +98,7 @@ public class SelectHeroTests
         Assert.True(ui.equiptHeroBtn!.GameObject.ActiveSelf);
         w.Click(ui.equiptHeroBtn);
         Assert.Equal((int)HeroName.Thunderforge, ProfileStore.GetInt(GlobalVariable.CurrentHero));
-        Assert.Same(HeroLooks.Skin("Thunderforge"), hub.skeletonGraphic!.SkeletonData);
+        Assert.Same(HeroSkins.Rig("Thunderforge"), hub.skeletonGraphic!.SkeletonData);
         Assert.Equal((damage, hp), (hub.damageTxt.Text, hub.hpTxt!.Text));
 
         w.Click(hub.CloseSelectHeroBtn);
