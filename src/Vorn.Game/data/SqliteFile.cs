@@ -91,8 +91,6 @@ internal static class SqliteFile
             case FileKind.Regular: break;
             default: detail = "it is not a regular file"; return DatabaseState.Unusable;
         }
-        // The first database call of a run may be this one: the native library must be set up first.
-        SQLitePCL.Batteries_V2.Init();
         int rc = raw.sqlite3_open_v2(path, out sqlite3 db, raw.SQLITE_OPEN_READONLY, null);
         try
         {
