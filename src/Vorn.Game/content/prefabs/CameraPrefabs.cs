@@ -12,7 +12,8 @@ namespace Vorn.Game.Content.Prefabs;
 public static class CameraPrefabs
 {
     public const float NormalSize = 4.6f;
-    public static readonly Vector2 NormalOffset = new(0f, 1.9f);
+    /// <summary>Low enough that the fighters stand above the HUD's action buttons; the ground fills the bottom.</summary>
+    public static readonly Vector2 NormalOffset = new(0f, 1.2f);
     public const float NormalDamping = 0.12f;
     public const float FinishSize = 2.8f;
     public static readonly Vector2 FinishOffset = new(0f, 1.2f);

@@ -21,7 +21,8 @@ public static class UIInGamePrefab
     public const int HudOrder = 10;
     public const int EndOrder = 30;
     public const int PauseOrder = 40;
-    public const float ActionSize = 96f;
+    public const float ActionSize = 80f;
+    public const float JoystickSize = 160f;
     public const float HpBarWidth = 260f;
     public const float HpBarHeight = 26f;
     public static readonly Color Overlay = new(0.05f, 0.06f, 0.12f, 0.72f);
@@ -52,8 +53,8 @@ public static class UIInGamePrefab
         Combo(root, ui);
         Finger(root, ui);
 
-        var joystick = UIFactory.CreateJoystick(root, "JoyStick", 200);
-        joystick.Rect.Place(new Vector2(0f, 1f), new Vector2(60, -60), new Vector2(200, 200));
+        var joystick = UIFactory.CreateJoystick(root, "JoyStick", JoystickSize);
+        joystick.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -48), new Vector2(JoystickSize, JoystickSize));
         ui.JoyStickUI = joystick.GameObject;
 
         Actions(root, ui, controls);

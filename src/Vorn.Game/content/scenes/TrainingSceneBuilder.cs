@@ -44,6 +44,9 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
         var hud = UIInGamePrefab.Create();
         var hero = HeroPrefab.Create(new Vector3(0f, GroundTop, 0f), hud);
         var normal = CameraPrefabs.Normal(hero.Transform);
+        // The view keeps its height over the yard, so a jump never drops the fighters behind the buttons.
+        float bottom = GroundTop + CameraPrefabs.NormalOffset.Y - CameraPrefabs.NormalSize;
+        normal.SetBounds(new Vector2(-YardWidth / 2f, bottom), new Vector2(YardWidth / 2f, bottom + 2f * CameraPrefabs.NormalSize));
         var finish = CameraPrefabs.Finish(hero.Transform);
         CameraPrefabs.Manager(normal, finish);
         hero.GetComponentInChildren<EffectAnimCombo>()!.bgSprite = DarkScreenPrefab.Create(camera.Transform);
@@ -64,8 +67,7 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
         demo.hud = hud;
         demo.caption = Caption("", new Vector2(24f, 150f), 20f);
         demo.GameObject.AddComponent<TrainingEndKeys>().hud = hud;
-        Caption("A/D run  J attack  K/Space jump  L dash  U I O skills  P guard  H potion  Esc pause  F5 win  F6 lose  (trap on the left)",
-            new Vector2(24f, 124f), 10f);
+        Caption("A/D run    F5 win panel    F6 lose panel    spikes on the left", new Vector2(24f, 124f), 20f);
     }
     /// <summary>The ground the hero stands on and two walls at the yard's ends.</summary>
     private static void Solids()
