@@ -66,40 +66,26 @@ public partial class UIInGame
         StartCooldown(ref isSkillDashCD, DashCD);
     }
 
-    public void PlayerSkill1EventClick()
-    {
-        Play(Skill1BtnPressEffect);
-        if (isUsingSkill) return;
-        PlayerSkill1Event?.Invoke(isSkill1CD);
-        StartCooldown(ref isSkill1CD, Skill1CD);
-        LogPlayerUseSkill(1);
-    }
+    public void PlayerSkill1EventClick() => SkillClick(Skill1BtnPressEffect, PlayerSkill1Event, ref isSkill1CD, Skill1CD, 1);
 
-    public void PlayerSkill2EventClick()
-    {
-        Play(Skill2BtnPressEffect);
-        if (isUsingSkill) return;
-        PlayerSkill2Event?.Invoke(isSkill2CD);
-        StartCooldown(ref isSkill2CD, Skill2CD);
-        LogPlayerUseSkill(2);
-    }
+    public void PlayerSkill2EventClick() => SkillClick(Skill2BtnPressEffect, PlayerSkill2Event, ref isSkill2CD, Skill2CD, 2);
 
-    public void PlayerSkill3EventClick()
-    {
-        Play(Skill3BtnPressEffect);
-        if (isUsingSkill) return;
-        PlayerSkill3Event?.Invoke(isSkill3CD);
-        StartCooldown(ref isSkill3CD, Skill3CD);
-        LogPlayerUseSkill(3);
-    }
+    public void PlayerSkill3EventClick() => SkillClick(Skill3BtnPressEffect, PlayerSkill3Event, ref isSkill3CD, Skill3CD, 3);
 
     /// <summary>The guard can be called while another skill is in use.</summary>
-    public void PlayerSkill4EventClick()
+    public void PlayerSkill4EventClick() => SkillClick(Skill4BtnPressEffect, PlayerSkill4Event, ref isSkill4CD, Skill4CD, 4);
+
+    /// <summary>
+    /// A skill press: refused while a skill is in use (not the guard's); otherwise the hero hears it with the
+    /// cooldown flag as it was, the cooldown starts if idle, and the use is counted even during a cooldown.
+    /// </summary>
+    private void SkillClick(FeedbackPlayer? effect, Action<bool>? raise, ref bool running, Image? overlay, int skill)
     {
-        Play(Skill4BtnPressEffect);
-        PlayerSkill4Event?.Invoke(isSkill4CD);
-        StartCooldown(ref isSkill4CD, Skill4CD);
-        LogPlayerUseSkill(4);
+        Play(effect);
+        if (isUsingSkill && skill != 4) return;
+        raise?.Invoke(running);
+        StartCooldown(ref running, overlay);
+        LogPlayerUseSkill(skill);
     }
 
     /// <summary>The potion costs 200 gold, paid before the hero drinks it; too little gold does nothing.</summary>

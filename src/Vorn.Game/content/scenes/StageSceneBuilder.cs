@@ -73,10 +73,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         CameraPrefabs.Manager(normal, finish);
         hero.GetComponentInChildren<EffectAnimCombo>()!.bgSprite = DarkScreenPrefab.Create(camera.Transform);
 
-        var managers = new GameObject("GameManager");
-        var shake = managers.AddComponent<FeedbackPlayer>();
-        shake.Add(new CameraShakeFeedback { Camera = camera, ShakeDuration = 0.25f, Amplitude = 0.22f, Frequency = 22f });
-        managers.AddComponent<GameManager>().cameraShake = shake;
+        GameManagerPrefab.Create(camera);
 
         float halfView = CameraPrefabs.NormalSize * RenderList.ReferenceWidth / RenderList.ReferenceHeight;
         float cameraStart = Math.Clamp(layout.heroStart, layout.left + halfView, layout.right - halfView);
