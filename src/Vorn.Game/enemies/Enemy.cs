@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
+using Vorn.Engine.Feedback;
 using Vorn.Game.Combat;
 using Vorn.Game.Core;
 using Vorn.Game.Level;
@@ -60,5 +62,69 @@ public class Enemy : Stat
     /// <summary>The hero's knock-up skill; only enemies that can be thrown override it.</summary>
     public virtual void PushUpEnemy()
     {
+    }
+
+    public const string DieTriggerName = "Die";
+    public const string DieTypeName = "DieType";
+    public const float BoneBurstHeight = 1f;
+    public const float CorpseSeconds = 10f;
+
+    protected static float PlaneDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
+    /// <summary>From <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxStep"/>, never past it, z 0.</summary>
+    protected static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var a = new Vector2(from.X, from.Y);
+        var d = new Vector2(to.X, to.Y) - a;
+        float len = d.Length();
+        if (len <= maxStep || len == 0f) return new Vector3(to.X, to.Y, 0f);
+        var next = a + d / len * maxStep;
+        return new Vector3(next, 0f);
+    }
+
+    /// <summary>
+    /// Turns the model toward the hero by setting its scale outright: (−1, 1, 0) faces right, (1, 1, 0) left,
+    /// since the art faces left at a positive scale.
+    /// </summary>
+    protected void FaceHero(Transform? hero, ref bool faceRight)
+    {
+        if (hero == null) return;
+        float px = hero.Position.X, x = Transform.Position.X;
+        if (px > x && !faceRight)
+        {
+            faceRight = true;
+            if (anim != null) anim.Transform.LocalScale = new Vector3(-1f, 1f, 0f);
+        }
+        else if (px < x && faceRight)
+        {
+            faceRight = false;
+            if (anim != null) anim.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        }
+    }
+
+    /// <summary>One of three death animations and a random pick of which.</summary>
+    protected void PlayDeathAnimation()
+    {
+        anim?.SetInteger(DieTypeName, GameRandom.Range(1, 4));
+        anim?.SetTrigger(DieTriggerName);
+    }
+
+    /// <summary>
+    /// The bone roll: two in five burst into bones at once (a shake and the pooled burst one unit above);
+    /// the others play one of three death animations and are removed 10 s later.
+    /// </summary>
+    protected void DeathRoll(FeedbackPlayer? shake)
+    {
+        int r = GameRandom.Range(1, 6);
+        if (r > 3)
+        {
+            shake?.PlayFeedbacks();
+            var p = Transform.Position;
+            ObjectPooler.Instance.GetFromPool(ObjectPoolName.enemyDieFx, new Vector3(p.X, p.Y + BoneBurstHeight, p.Z), Quaternion.Identity);
+            Destroy(GameObject);
+            return;
+        }
+        PlayDeathAnimation();
+        Destroy(GameObject, CorpseSeconds);
     }
 }

@@ -20,9 +20,9 @@ public class SkeletonEnemy : Enemy
     public const string AttackTrigger = "Attack";
     public const string IsHitTrigger = "IsHit";
     public const string IsHitFlyTrigger = "IsHitFly";
-    public const string DieTrigger = "Die";
+    public const string DieTrigger = DieTriggerName;
     public const string OnGroundBool = "OnGround";
-    public const string DieTypeInt = "DieType";
+    public const string DieTypeInt = DieTypeName;
 
     public const float MinSize = 0.9f;
     public const float MaxSize = 1.2f;
@@ -38,8 +38,8 @@ public class SkeletonEnemy : Enemy
     public const float PushUpLandHeight = -0.25f;
     public const float PushUpFall = 0.5f;
     public const float DeathFallSpeed = -10f;
-    public const float BoneBurstRaise = 1f;
-    public const float CorpseTime = 10f;
+    public const float BoneBurstRaise = BoneBurstHeight;
+    public const float CorpseTime = CorpseSeconds;
 
     public Transform? player;
     public Rigidbody2D? rb;
@@ -90,8 +90,6 @@ public class SkeletonEnemy : Enemy
         if (BusyTimerRuns()) RunBusyTimer();
     }
 
-    protected static float PlaneDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-
     /// <summary>Sets the busy time and plays the attack animation.</summary>
     protected virtual void StartAttack()
     {
@@ -128,16 +126,7 @@ public class SkeletonEnemy : Enemy
         if (player == null) return;
         var p = Transform.Position;
         target = new Vector3(player.Position.X, p.Y, 0f);
-        var next = MoveTowards(new Vector2(p.X, p.Y), new Vector2(target.X, target.Y), currentSpeed * Time.FixedDeltaTime);
-        Transform.Position = new Vector3(next, 0f);
-    }
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var d = to - from;
-        float len = d.Length();
-        if (len <= maxStep || len == 0f) return to;
-        return from + d / len * maxStep;
+        Transform.Position = MoveTowards(p, target, currentSpeed * Time.FixedDeltaTime);
     }
 
     protected void Facing()
@@ -240,7 +229,7 @@ public class SkeletonEnemy : Enemy
         if (rb != null) rb.Velocity = new Vector2(0f, DeathFallSpeed);
         anim?.StopPlayback();
         BeforeDeathRoll();
-        DeathRoll();
+        DeathRoll(cameraShake);
     }
 
     protected virtual void PlayDeathSound() => SoundManager.Instance?.PlaySound(SoundName.zombieDie, 0.5f);
@@ -249,22 +238,5 @@ public class SkeletonEnemy : Enemy
 
     protected virtual void BeforeDeathRoll()
     {
-    }
-
-    /// <summary>Two in five burst into bones at once; the others play one of three death animations.</summary>
-    private void DeathRoll()
-    {
-        int r = GameRandom.Range(1, 6);
-        if (r > 3)
-        {
-            cameraShake?.PlayFeedbacks();
-            var p = Transform.Position;
-            ObjectPooler.Instance.GetFromPool(ObjectPoolName.enemyDieFx, new Vector3(p.X, p.Y + BoneBurstRaise, p.Z), Quaternion.Identity);
-            Destroy(GameObject);
-            return;
-        }
-        anim?.SetInteger(DieTypeInt, GameRandom.Range(1, 4));
-        anim?.SetTrigger(DieTrigger);
-        Destroy(GameObject, CorpseTime);
     }
 }

@@ -29,7 +29,13 @@ public static class EnemyPrefabs
     public static readonly Prefab ShieldSkeleton = new("ShieldSkeleton", BuildShieldSkeleton);
     public static readonly Prefab Zombie = new("Zombie", BuildZombie);
 
-    public static IReadOnlyList<Prefab> All { get; } = new[] { Skeleton, ShieldSkeleton, Zombie };
+    /// <summary>Every enemy kind, the ground melee family first and then the roster.</summary>
+    public static IReadOnlyList<Prefab> All { get; } = new[]
+    {
+        Skeleton, ShieldSkeleton, Zombie,
+        RosterPrefabs.Spider, RosterPrefabs.Wolf, RosterPrefabs.Mouse, RosterPrefabs.FlyDemon, RosterPrefabs.DemonScythe,
+        RosterPrefabs.Bomb, RosterPrefabs.FlyBomb, RosterPrefabs.Witcher,
+    };
 
     public static Prefab? Find(string kind)
     {
@@ -181,7 +187,7 @@ public static class EnemyPrefabs
     }
 
     /// <summary>A one-shot spray of <paramref name="count"/> particles fading from one colour to another.</summary>
-    private static ParticleEmitter Burst(Transform parent, string name, Vector2 at, int count, Color from, Color to,
+    internal static ParticleEmitter Burst(Transform parent, string name, Vector2 at, int count, Color from, Color to,
         float minSpeed, float maxSpeed, ParticleShape shape)
     {
         var e = OneShotBurst.Create(parent, name, shape, count, at);

@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Feedback;
+using Vorn.Engine.Particles;
+using Vorn.Engine.Physics2D;
+using Vorn.Game.Audio;
+using Vorn.Game.Combat;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Enemies;
+
+/// <summary>
+/// The witch: on one clock she teleports to the far side of the hero and drifts a little; on another she
+/// summons three creatures that belong to no wave. Her clocks run from the moment she is shown, and are
+/// not stopped by her death.
+/// </summary>
+public class WitcherEnemy : Enemy
+{
+    public const string TeleportTrigger = "Teleport";
+    public const string AttackTrigger = "Attack";
+    public const float MinJump = 5f;
+    public const float MaxJump = 7f;
+    public const int Drift = 3;
+    public const float Settle = 0.1f;
+    public const int Summons = 3;
+    public const float SummonGap = 0.3f;
+    public const float SummonSpread = 3f;
+    public const float MinSummonHeight = 2f;
+    public const float MaxSummonHeight = 5f;
+    public const float CorpseTime = 1f;
+
+    public Transform? player;
+    public bool faceRight;
+    public float teleportTime;
+    public CooldownTimer? teleportCD;
+    public Vector3 moveTarget;
+    public ParticleEmitter? teleportVfx;
+    public FeedbackPlayer? isHitScale;
+    public CooldownTimer? attackCD;
+    public float attackTimeCD;
+    public Prefab? summon;
+
+    private WaitForSeconds? summonGap;
+
+    public override void OnEnable()
+    {
+        teleportCD = new CooldownTimer(this, teleportTime);
+        teleportCD.OnFinished += (_, _) => Teleport();
+        attackCD = new CooldownTimer(this, attackTimeCD);
+        attackCD.OnFinished += (_, _) => SummonAttack();
+        teleportCD.Activate();
+        attackCD.Activate();
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        player = GameObject.FindWithTag(PlayerTag)?.Transform;
+        moveTarget = Transform.Position;
+    }
+
+    public override void Update()
+    {
+        if (currenHP <= 0) return;
+        var p = Transform.Position;
+        if (MathF.Abs(p.X - moveTarget.X) < Settle) return;
+        Transform.Position = MoveTowards(p, moveTarget, currentSpeed * Time.DeltaTime);
+    }
+
+    private void Teleport()
+    {
+        teleportVfx?.Play();
+        teleportCD?.Activate();
+        anim?.SetTrigger(TeleportTrigger);
+        player ??= GameObject.FindWithTag(PlayerTag)?.Transform;
+        if (player == null) return;
+        var p = Transform.Position;
+        float hx = player.Position.X;
+        float x = hx >= p.X ? hx + GameRandom.Range(MinJump, MaxJump) : hx + GameRandom.Range(-MaxJump, -MinJump);
+        Transform.Position = new Vector3(x, p.Y, 0f);
+        FaceHero(player, ref faceRight);
+        moveTarget = new Vector3(x + GameRandom.Range(-Drift, Drift + 1), p.Y, 0f);
+    }
+
+    private void SummonAttack()
+    {
+        attackCD?.Activate();
+        anim?.SetTrigger(AttackTrigger);
+        StartCoroutine(Summon());
+    }
+
+    /// <summary>Three creatures, 0.3 s apart, above and around her; no intro call and no wave.</summary>
+    private IEnumerator Summon()
+    {
+        for (int i = 0; i < Summons; i++)
+        {
+            if (i > 0) yield return summonGap ??= new WaitForSeconds(SummonGap);
+            if (summon == null) continue;
+            float x = Transform.Position.X + GameRandom.Range(-SummonSpread, SummonSpread);
+            Instantiate(summon, new Vector3(x, GameRandom.Range(MinSummonHeight, MaxSummonHeight), 0f), Quaternion.Identity);
+        }
+    }
+
+    public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx)
+    {
+        if (currenHP <= 0) return;
+        base.TakeDamage(damage, hitFall, nameVfx);
+        isHitScale?.PlayFeedbacks();
+    }
+
+    public override void Die()
+    {
+        base.Die();
+        SoundManager.Instance?.PlaySound(SoundName.spiderDie, 1f);
+        enemyState = EnemyState.die;
+        var body = GetComponent<Collider2D>();
+        if (body != null) body.Enabled = false;
+        anim?.StopPlayback();
+        PlayDeathAnimation();
+        Destroy(GameObject, CorpseTime);
+    }
+}
