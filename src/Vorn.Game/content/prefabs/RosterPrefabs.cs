@@ -6,6 +6,7 @@ using Vorn.Engine.Particles;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Skeleton;
+using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;
@@ -237,7 +238,9 @@ public static class RosterPrefabs
         rig.SortingLayer = SortingLayers.Characters;
         var animator = model.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(graph);
-        model.AddComponent<HitFlash>().rig = rig;
+        var flash = model.AddComponent<HitFlash>();
+        flash.rig = rig;
+        flash.artFacesLeft = t.ArtFacesLeft;
 
         var point = new GameObject("AttackPoint");
         point.Transform.SetParent(model.Transform, false);
