@@ -175,13 +175,14 @@ public sealed class StageSceneBuilder : ISceneBuilder
         var go = EngineObject.Instantiate(PrefabCatalog.Get(e.kind), parent);
         go.Transform.Position = new Vector3(e.x, top, 0f);
         go.Transform.LocalScale = new Vector3(e.scale, e.scale, 1f);
-        var enemy = go.GetComponent<SkeletonEnemy>();
+        var enemy = go.GetComponent<Enemy>();
         if (enemy != null)
         {
             if (e.hp > 0) enemy.maxHp = e.hp;
             if (e.speed > 0f) enemy.speed = e.speed;
-            enemy.cantFall |= e.cantFall;
         }
+        if (go.GetComponent<SkeletonEnemy>() is { } melee) melee.cantFall |= e.cantFall;
+        if (go.GetComponent<RoamingChaser>() is { } chaser) chaser.cantFall |= e.cantFall;
         go.SetActive(false);
         return go;
     }
