@@ -57,7 +57,8 @@ public partial class UIInGame
     public void ShowWinFinish()
     {
         int level = StageNumber(SceneManager.GetActiveScene().Name);
-        int reward = levelRewardData != null ? levelRewardData.GetGoldCost(level) : 0;
+        // A scene that is no stage (the practice yard) earns nothing.
+        int reward = levelRewardData != null && level > 0 ? levelRewardData.GetGoldCost(level) : 0;
         int stars = 1;
         SetText(line1Txt, string.Format(LineGold, reward));
 
@@ -92,7 +93,12 @@ public partial class UIInGame
 
         // A win is paid and saved once, however often the end is reported; a scene that is no stage (the
         // practice yard) shows the panel but pays and saves nothing.
-        if (rewardPaid || level <= 0) return;
+        if (rewardPaid) return;
+        if (level <= 0)
+        {
+            SetText(goldTxt, " x 0");
+            return;
+        }
         rewardPaid = true;
         FinishAddGold(reward, bonus);
         SaveLevel(level);

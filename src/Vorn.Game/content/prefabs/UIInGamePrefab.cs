@@ -200,7 +200,7 @@ public static class UIInGamePrefab
     {
         var canvas = UIFactory.CreateCanvas("PauseCanvas", PauseOrder);
         var dim = UiStyle.CreateDimmer(canvas.Transform, "SettingUI");
-        var window = Window(dim.Transform, "Window", new Vector2(440, 380), "Paused");
+        var window = Window(dim.Transform, "Window", new Vector2(440, 340), "Paused");
         ui.CloseSettingBtn = UiStyle.CreateButton(window.Transform, "CloseSettingBtn", "X", UiStyle.SmallButtonHeight, UiStyle.ButtonDanger, UiStyle.SmallButtonHeight);
         ui.CloseSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.Padding, UiStyle.Padding), ui.CloseSettingBtn.Rect.SizeDelta);
         ui.CloseSettingBtn.IsBack = true;

@@ -4,11 +4,13 @@ using Vorn.Engine.Feedback;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Skeleton;
+using Vorn.Engine.UI;
 using Vorn.Game.Audio;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Content.Training;
+using Vorn.Game.Content.Ui;
 using Vorn.Game.Core;
 
 namespace Vorn.Game.Content.Scenes;
@@ -31,6 +33,7 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
     public const float TrapX = -7f;
     public const Key WinKey = Key.F5;
     public const Key LoseKey = Key.F6;
+    public const int CaptionOrder = UIInGamePrefab.HudOrder - 1;
     public static readonly float[] FighterX = { 2.3f, 4.4f, -2.7f };
 
     public IEnumerable<string> SceneNames => new[] { SceneName };
@@ -62,9 +65,10 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
 
         var demo = new GameObject("Training").AddComponent<TrainingDemo>();
         demo.hud = hud;
-        demo.caption = Caption("", new Vector2(24f, 150f), 20f);
+        var captions = UIFactory.CreateCanvas("Captions", CaptionOrder).Transform;
+        demo.caption = Caption(captions, "", new Vector2(24f, 150f));
         demo.GameObject.AddComponent<TrainingEndKeys>().hud = hud;
-        Caption("A/D run    F5 win panel    F6 lose panel    spikes on the left", new Vector2(24f, 124f), 20f);
+        Caption(captions, "A/D run    F5 win panel    F6 lose panel    spikes on the left", new Vector2(24f, 124f));
     }
     /// <summary>The ground the hero stands on and two walls at the yard's ends.</summary>
     private static void Solids()
@@ -95,17 +99,13 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
         return dummy;
     }
 
-    private static TextRenderer Caption(string text, Vector2 at, float size)
+    // On a canvas under the HUD's panels, so the pause and end panels dim it with the rest.
+    private static Label Caption(Transform canvas, string text, Vector2 at)
     {
-        var t = new GameObject("Caption").AddComponent<TextRenderer>();
-        t.Space = RenderSpace.Screen;
-        t.Transform.Position = new Vector3(at, 0f);
-        t.Pivot = Vector2.Zero;
-        t.FontSize = size;
-        t.Text = text;
-        t.Color = TrainingGroundArt.Caption;
-        t.Outline = 2f;
-        t.SortingLayer = SortingLayers.Foreground;
-        return t;
+        var label = UiStyle.CreateLabel(canvas, "Caption", text, UiStyle.BodySize, TrainingGroundArt.Caption);
+        label.Rect.Place(Vector2.Zero, at, new Vector2(760, 26));
+        label.WordWrap = false;
+        label.Outline = 2f;
+        return label;
     }
 }

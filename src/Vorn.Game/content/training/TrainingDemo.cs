@@ -1,5 +1,4 @@
 using Vorn.Engine;
-using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Level;
 
@@ -16,7 +15,7 @@ public class TrainingDemo : Behaviour
     public const float Loop = 8f;
 
     public UIInGame? hud;
-    public TextRenderer? caption;
+    public Label? caption;
     public bool running = true;
     private float clock;
     private int next;
