@@ -185,13 +185,15 @@ public class StageBot : Behaviour
     private bool Ended() =>
         (hud!.WinFinishUI != null && hud.WinFinishUI.ActiveInHierarchy) || (hud.LoseFinishUI != null && hud.LoseFinishUI.ActiveInHierarchy);
 
-    /// <summary>Holds the run key of <paramref name="dir"/> (1 right, −1 left, 0 none).</summary>
+    /// <summary>
+    /// Holds the run key of <paramref name="dir"/> (1 right, −1 left, 0 none). The key is pressed anew every
+    /// frame, so it stays down even where the desktop copies the real keyboard over the held keys.
+    /// </summary>
     private void Hold(int dir)
     {
-        if (dir == heldDir) return;
         heldDir = dir;
-        Keys.SetKey(Key.D, dir > 0);
-        Keys.SetKey(Key.A, dir < 0);
+        if (dir > 0) Keys.TapKey(Key.D);
+        else if (dir < 0) Keys.TapKey(Key.A);
     }
 
     /// <summary>Taps the key bound to <paramref name="button"/>, as a player's finger would.</summary>

@@ -67,7 +67,7 @@ public static class ShieldSkeletonRig
     {
         var b = UndeadRigKit.Bones("ShieldSkeleton", Hip, Torso, Limb)
             .Bone("mace", "foreB", x: Limb * 0.65f, rotation: 80f, length: 0.7f)
-            .Bone("shieldArm", "hand", rotation: -70f);
+            .Bone("shieldArm", "body", x: 0.2f, y: -0.34f);
         float arm = Limb * 0.7f, fore = Limb * 0.65f, thigh = Hip * 0.5f, shin = Hip * 0.47f;
 
         b.Capsule("maceShaft", "mace", IronDark, 0.035f, P(-0.1f, 0f), P(0.55f, 0f))
@@ -93,7 +93,7 @@ public static class ShieldSkeletonRig
             .Rect("crest", "head", IronDark, 0.06f, 0.4f, 0.36f, -0.02f)
             .Capsule("armF", "armF", Bone, 0.05f, P(0f, 0f), P(arm, 0f))
             .Capsule("foreF", "foreF", Bone, 0.045f, P(0f, 0f), P(fore, 0f))
-            .Polygon(ShieldSlot, "shieldArm", Shield, P(-0.6f, -0.05f), P(0.35f, -0.08f), P(0.45f, 0.06f), P(0.35f, 0.2f), P(-0.6f, 0.17f), P(-0.75f, 0.06f))
+            .Polygon(ShieldSlot, "shieldArm", Shield, P(-0.55f, 0f), P(-0.2f, -0.17f), P(0.45f, -0.19f), P(0.56f, 0f), P(0.45f, 0.19f), P(-0.2f, 0.17f))
 ;
 
         float w = Weight.Arms, h = Weight.Hunch;

@@ -101,12 +101,12 @@ public static class StageArt
             s.AddRect(new Vector2(cx, top + 14f - i * 1.7f), new Vector2(w, 1.8f), c);
         }
         s.AddRect(new Vector2(cx, top + 0.6f), new Vector2(w, 1.4f), pal.Glow.WithAlpha(0.35f));
-        float mx = left + 11f;
-        s.AddCircle(new Vector2(mx, top + 7.2f), 2.6f, pal.Moon.WithAlpha(0.08f))
-            .AddCircle(new Vector2(mx, top + 7.2f), 1.8f, pal.Moon.WithAlpha(0.16f))
-            .AddCircle(new Vector2(mx, top + 7.2f), 1.2f, pal.Moon)
-            .AddCircle(new Vector2(mx + 0.35f, top + 7.45f), 0.25f, Color.Lerp(pal.Moon, pal.SkyLow, 0.25f))
-            .AddCircle(new Vector2(mx - 0.4f, top + 6.9f), 0.18f, Color.Lerp(pal.Moon, pal.SkyLow, 0.25f));
+        float mx = left + 13f, my = top + 5.4f;
+        s.AddCircle(new Vector2(mx, my), 1.9f, pal.Moon.WithAlpha(0.07f))
+            .AddCircle(new Vector2(mx, my), 1.3f, pal.Moon.WithAlpha(0.14f))
+            .AddCircle(new Vector2(mx, my), 0.85f, pal.Moon)
+            .AddCircle(new Vector2(mx + 0.25f, my + 0.2f), 0.18f, Color.Lerp(pal.Moon, pal.SkyLow, 0.25f))
+            .AddCircle(new Vector2(mx - 0.3f, my - 0.2f), 0.13f, Color.Lerp(pal.Moon, pal.SkyLow, 0.25f));
         var seq = new Sequence(99);
         for (int i = 0; i < 60; i++)
             s.AddCircle(new Vector2(left - 20f + seq.Next() * (w - 20f), top + 6f + seq.Next() * 8f), 0.03f + seq.Next() * 0.04f,

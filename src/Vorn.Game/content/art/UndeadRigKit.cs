@@ -63,26 +63,26 @@ internal static class UndeadRigKit
 
     /// <summary>Thrown on its back, lying still, then pushing itself up.</summary>
     public static void AddKnockDown(SkeletonBuilder b, float hip, Weight w) => b.Animation(KnockDown, 1.8f, a => a
-        .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.1f, -0.25f, 0.05f), (0.35f, -0.6f, -hip + 0.15f), (1.3f, -0.6f, -hip + 0.15f),
+        .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.1f, -0.25f, 0.05f), (0.35f, -0.6f, -hip + 0.3f), (1.3f, -0.6f, -hip + 0.3f),
             (1.6f, -0.5f, -hip * 0.45f), (1.8f, -0.45f, 0f))
         .Rotate("body", KeyCurve.Smooth, (0f, 0f), (0.12f, 30f), (0.35f, 95f), (1.3f, 92f), (1.55f, -30f), (1.8f, -w.Hunch))
         .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.35f, 25f), (0.5f, 10f), (1.3f, 12f), (1.8f, 0f))
-        .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.35f, 70f), (1.3f, 60f), (1.55f, 90f), (1.8f, 10f))
+        .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.35f, 92f), (1.3f, 88f), (1.55f, 95f), (1.8f, 10f))
         .Rotate("shinF", KeyCurve.Smooth, (0f, -5f), (0.35f, -20f), (1.3f, -15f), (1.55f, -110f), (1.8f, -5f))
-        .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.35f, 40f), (1.3f, 35f), (1.55f, 60f), (1.8f, -10f))
+        .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.35f, 80f), (1.3f, 76f), (1.55f, 60f), (1.8f, -10f))
         .Rotate("shinB", KeyCurve.Smooth, (0f, -5f), (0.35f, -10f), (1.55f, -100f), (1.8f, -5f))
         .Rotate("armF", KeyCurve.Smooth, (0f, w.Arms), (0.35f, 150f), (1.3f, 160f), (1.55f, 40f), (1.8f, w.Arms))
         .Rotate("armB", KeyCurve.Smooth, (0f, w.Arms), (0.35f, 130f), (1.3f, 140f), (1.55f, 20f), (1.8f, w.Arms - 20f)), loop: false);
 
     /// <summary>Tumbling in the air, flat on the ground after the drop, then up again.</summary>
     public static void AddHitFly(SkeletonBuilder b, float hip, Weight w) => b.Animation(HitFly, 1.7f, a => a
-        .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.7f, -0.2f, 0f), (0.8f, -0.3f, -hip + 0.15f), (1.25f, -0.3f, -hip + 0.15f),
+        .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.7f, -0.2f, 0f), (0.8f, -0.3f, -hip + 0.3f), (1.25f, -0.3f, -hip + 0.3f),
             (1.5f, -0.25f, -hip * 0.4f), (1.7f, -0.2f, 0f))
         .Rotate("body", KeyCurve.Smooth, (0f, 0f), (0.15f, 50f), (0.5f, 80f), (0.8f, 95f), (1.25f, 92f), (1.5f, -25f), (1.7f, -w.Hunch))
         .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.15f, 35f), (0.8f, 15f), (1.7f, 0f))
-        .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.2f, 80f), (0.5f, 40f), (0.8f, 60f), (1.25f, 55f), (1.5f, 90f), (1.7f, 10f))
+        .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.2f, 80f), (0.5f, 40f), (0.8f, 92f), (1.25f, 88f), (1.5f, 90f), (1.7f, 10f))
         .Rotate("shinF", KeyCurve.Smooth, (0f, -5f), (0.2f, -70f), (0.8f, -15f), (1.5f, -110f), (1.7f, -5f))
-        .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.2f, 50f), (0.5f, 90f), (0.8f, 30f), (1.5f, 60f), (1.7f, -10f))
+        .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.2f, 50f), (0.5f, 90f), (0.8f, 78f), (1.5f, 60f), (1.7f, -10f))
         .Rotate("shinB", KeyCurve.Smooth, (0f, -5f), (0.2f, -40f), (0.8f, -10f), (1.5f, -100f), (1.7f, -5f))
         .Rotate("armF", KeyCurve.Smooth, (0f, w.Arms), (0.15f, 170f), (0.45f, 120f), (0.8f, 160f), (1.5f, 40f), (1.7f, w.Arms))
         .Rotate("armB", KeyCurve.Smooth, (0f, w.Arms), (0.15f, 150f), (0.45f, 100f), (0.8f, 140f), (1.5f, 20f), (1.7f, w.Arms - 20f)), loop: false);
@@ -90,33 +90,33 @@ internal static class UndeadRigKit
     /// <summary>Three ways to fall for good: backwards, folding forward onto the knees, spun round and down.</summary>
     public static void AddDeaths(SkeletonBuilder b, float hip, Weight w)
     {
-        float flat = -hip + 0.15f;
+        float flat = -hip + 0.3f;
         b.Animation(Die1, 1.2f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.15f, -0.15f, 0f), (0.55f, -0.55f, flat), (1.2f, -0.55f, flat))
                 .Rotate("body", KeyCurve.Smooth, (0f, 0f), (0.15f, 25f), (0.55f, 96f), (0.7f, 88f), (1.2f, 90f))
                 .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.3f, 40f), (0.7f, 15f), (1.2f, 20f))
-                .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.55f, 75f), (1.2f, 70f))
-                .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.55f, 45f), (1.2f, 40f))
+                .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.55f, 92f), (1.2f, 88f))
+                .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.55f, 80f), (1.2f, 76f))
                 .Rotate("armF", KeyCurve.Smooth, (0f, w.Arms), (0.3f, 160f), (0.7f, 175f), (1.2f, 170f))
                 .Rotate("armB", KeyCurve.Smooth, (0f, w.Arms), (0.3f, 140f), (0.7f, 150f), (1.2f, 150f)), loop: false)
             .Animation(Die2, 1.2f, a => a
-                .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.35f, 0.05f, -hip * 0.55f), (0.8f, 0.3f, flat + 0.05f), (1.2f, 0.3f, flat + 0.05f))
-                .Rotate("body", KeyCurve.Smooth, (0f, -w.Hunch), (0.35f, -30f), (0.8f, -95f), (1.2f, -92f))
-                .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.4f, -30f), (0.8f, 10f), (1.2f, 5f))
-                .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.35f, 95f), (0.8f, 20f), (1.2f, 15f))
-                .Rotate("shinF", KeyCurve.Smooth, (0f, -5f), (0.35f, -125f), (0.8f, -20f), (1.2f, -15f))
-                .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.35f, 80f), (0.8f, -10f), (1.2f, -8f))
-                .Rotate("shinB", KeyCurve.Smooth, (0f, -5f), (0.35f, -120f), (0.8f, -10f), (1.2f, -8f))
-                .Rotate("armF", KeyCurve.Smooth, (0f, w.Arms), (0.35f, 20f), (0.8f, 100f), (1.2f, 95f))
-                .Rotate("armB", KeyCurve.Smooth, (0f, w.Arms), (0.35f, 10f), (0.8f, 80f), (1.2f, 80f)), loop: false)
+                .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.35f, 0.05f, -hip * 0.5f), (0.8f, 0.35f, flat), (1.2f, 0.35f, flat))
+                .Rotate("body", KeyCurve.Smooth, (0f, -w.Hunch), (0.35f, -30f), (0.8f, -96f), (0.95f, -88f), (1.2f, -92f))
+                .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.4f, -30f), (0.8f, 20f), (1.2f, 15f))
+                .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.35f, 95f), (0.8f, -80f), (1.2f, -84f))
+                .Rotate("shinF", KeyCurve.Smooth, (0f, -5f), (0.35f, -125f), (0.8f, -10f), (1.2f, -6f))
+                .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.35f, 80f), (0.8f, -86f), (1.2f, -88f))
+                .Rotate("shinB", KeyCurve.Smooth, (0f, -5f), (0.35f, -120f), (0.8f, -20f), (1.2f, -15f))
+                .Rotate("armF", KeyCurve.Smooth, (0f, w.Arms), (0.35f, 40f), (0.8f, 160f), (1.2f, 165f))
+                .Rotate("armB", KeyCurve.Smooth, (0f, w.Arms), (0.35f, 20f), (0.8f, 140f), (1.2f, 145f)), loop: false)
             .Animation(Die3, 1.4f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.3f, 0.1f, 0.1f), (0.6f, 0.2f, -hip * 0.4f), (1f, -0.2f, flat), (1.4f, -0.2f, flat))
                 .Rotate("root", KeyCurve.Smooth, (0f, 0f), (0.3f, 15f), (0.6f, -10f), (1.4f, 0f))
                 .Rotate("body", KeyCurve.Smooth, (0f, 0f), (0.3f, -20f), (0.6f, 30f), (1f, 94f), (1.4f, 90f))
                 .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.3f, -25f), (0.6f, 35f), (1.4f, 30f))
-                .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.6f, 50f), (1f, 80f), (1.4f, 78f))
+                .Rotate("thighF", KeyCurve.Smooth, (0f, 10f), (0.6f, 50f), (1f, 92f), (1.4f, 90f))
                 .Rotate("shinF", KeyCurve.Smooth, (0f, -5f), (0.6f, -60f), (1.4f, -30f))
-                .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.6f, 20f), (1f, 50f), (1.4f, 48f))
+                .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.6f, 20f), (1f, 80f), (1.4f, 78f))
                 .Rotate("armF", KeyCurve.Smooth, (0f, w.Arms), (0.3f, 110f), (0.6f, -30f), (1f, 170f), (1.4f, 165f))
                 .Rotate("armB", KeyCurve.Smooth, (0f, w.Arms), (0.3f, 90f), (0.6f, -50f), (1f, 150f), (1.4f, 150f)), loop: false);
     }

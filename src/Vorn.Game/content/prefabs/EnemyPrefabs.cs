@@ -59,7 +59,7 @@ public static class EnemyPrefabs
 
     private static GameObject BuildSkeleton()
     {
-        var (root, _) = Body<SkeletonEnemy>("Skeleton", SkeletonEnemyRig.Data, SkeletonEnemyRig.Controller, SkeletonTuning, SkeletonEnemyRig.Eye);
+        var (root, _) = Body<SkeletonEnemy>("Skeleton", SkeletonEnemyRig.Data, SkeletonEnemyRig.Controller, SkeletonTuning, SkeletonEnemyRig.Eye, SkeletonEnemyRig.Bone);
         root.GetComponent<SkeletonEnemy>()!.attackTime = SkeletonAttackTime;
         return root;
     }
@@ -67,7 +67,7 @@ public static class EnemyPrefabs
     private static GameObject BuildShieldSkeleton()
     {
         var (root, model) = Body<ShieldSkeletonEnemy>("ShieldSkeleton", ShieldSkeletonRig.Data, ShieldSkeletonRig.Controller, ShieldTuning,
-            ShieldSkeletonRig.Eye);
+            ShieldSkeletonRig.Eye, ShieldSkeletonRig.Bone);
         var e = root.GetComponent<ShieldSkeletonEnemy>()!;
         e.attackTime = ShieldAttackTime;
         e.maxShield = Shield;
@@ -101,7 +101,7 @@ public static class EnemyPrefabs
 
     private static GameObject BuildZombie()
     {
-        var (root, model) = Body<ZombieCastle>("Zombie", ZombieRig.Data, ZombieRig.Controller, ZombieTuning, ZombieRig.Eye);
+        var (root, model) = Body<ZombieCastle>("Zombie", ZombieRig.Data, ZombieRig.Controller, ZombieTuning, ZombieRig.Eye, ZombieRig.SkinShade);
         var z = root.GetComponent<ZombieCastle>()!;
         z.attack1Time = ZombieAttack1Time;
         z.attack2Time = ZombieAttack2Time;
@@ -128,7 +128,7 @@ public static class EnemyPrefabs
         return root;
     }
 
-    private static (GameObject root, GameObject model) Body<T>(string name, SkeletonData rigData, string graph, Tuning t, Color eye)
+    private static (GameObject root, GameObject model) Body<T>(string name, SkeletonData rigData, string graph, Tuning t, Color eye, Color chipColor)
         where T : SkeletonEnemy, new()
     {
         var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
@@ -151,8 +151,8 @@ public static class EnemyPrefabs
         rig.SortingLayer = SortingLayers.Characters;
         var animator = model.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(graph);
-        var flash = model.AddComponent<HitFlash>();
-        flash.rig = rig;
+        // Stat flashes the struck body through it on every blow.
+        model.AddComponent<HitFlash>().rig = rig;
 
         var point = new GameObject("AttackPoint");
         point.Transform.SetParent(model.Transform, false);
@@ -176,7 +176,11 @@ public static class EnemyPrefabs
         enemy.groundLayer = 1 << GameLayers.Ground;
 
         var hit = root.AddComponent<FeedbackPlayer>();
-        hit.Add(new HitFlashFeedback { Target = flash });
+        // Splinters fly off the body on every blow (the flash itself comes from Stat).
+        var chips = Burst(model.Transform, "Splinters", new Vector2(0f, 1.1f), 7, chipColor, chipColor.WithAlpha(0.6f), 2.5f, 5.5f, ParticleShape.Square);
+        chips.Gravity = new Vector2(0f, -12f);
+        chips.AngularVelocity = new FloatRange(-500f, 500f);
+        hit.Add(new ParticleBurstFeedback { Emitter = chips });
         enemy.enemyIsHit = hit;
         var shake = root.AddComponent<FeedbackPlayer>();
         shake.Add(new CameraShakeFeedback { ShakeDuration = 0.22f, Amplitude = 0.18f, Frequency = 24f });

@@ -15,7 +15,7 @@ namespace Vorn.Game.Content.Prefabs;
 /// </summary>
 public static class StagePrefabs
 {
-    public const float GateHeight = 7f;
+    public const float GateHeight = 5.2f;
     public const float GateWidth = 0.7f;
     public const int NestHp = 120;
     public const float NestBarHeight = 2.2f;
@@ -61,12 +61,20 @@ public static class StagePrefabs
         var s = go.AddComponent<SpriteShape>();
         s.SortingLayer = SortingLayers.Characters;
         s.SortingOrder = -60;
-        s.AddRect(new Vector2(-0.75f, GateHeight / 2f), new Vector2(0.6f, GateHeight), StoneFrame)
-            .AddRect(new Vector2(0.75f, GateHeight / 2f), new Vector2(0.6f, GateHeight), StoneFrame)
-            .AddRect(new Vector2(-0.95f, GateHeight / 2f), new Vector2(0.12f, GateHeight), StoneDark)
-            .AddRect(new Vector2(0f, GateHeight + 0.3f), new Vector2(2.4f, 0.7f), StoneFrame)
+        foreach (float side in new[] { -1f, 1f })
+        {
+            s.AddRect(new Vector2(side * 0.75f, GateHeight / 2f), new Vector2(0.6f, GateHeight), StoneFrame)
+                .AddRect(new Vector2(side * 0.75f - 0.2f, GateHeight / 2f), new Vector2(0.1f, GateHeight), StoneDark);
+            // Courses of stone blocks.
+            for (float y = 0.5f; y < GateHeight; y += 0.7f)
+                s.AddRect(new Vector2(side * 0.75f, y), new Vector2(0.6f, 0.05f), StoneDark);
+            s.AddRect(new Vector2(side * 0.75f, 0.15f), new Vector2(0.8f, 0.3f), StoneDark);
+        }
+        s.AddRect(new Vector2(0f, GateHeight + 0.3f), new Vector2(2.4f, 0.7f), StoneFrame)
             .AddRect(new Vector2(0f, GateHeight - 0.02f), new Vector2(2.1f, 0.12f), StoneDark)
-            .AddCircle(new Vector2(0f, GateHeight + 0.3f), 0.18f, Rune.WithAlpha(0.7f));
+            .AddPolygon(StoneFrame, new(-0.5f, GateHeight + 0.65f), new(0.5f, GateHeight + 0.65f), new(0f, GateHeight + 1.05f))
+            .AddCircle(new Vector2(0f, GateHeight + 0.3f), 0.2f, Rune.WithAlpha(0.35f))
+            .AddCircle(new Vector2(0f, GateHeight + 0.3f), 0.11f, Rune);
         return go;
     }
 
