@@ -27,9 +27,16 @@ public sealed class RenderBench : IBench
         ours.Load();
         try
         {
-            foreach (var kind in new[] { "rects", "circles", "capsules", "numbers", "mix" })
+            foreach (var kind in new[] { "rects", "circles", "capsules", "numbers" })
                 foreach (int n in new[] { 500, 2000, 8000 })
                     Measure(ours, kind, n);
+            // What outlined numbers add: the mix against the same frame without its numbers.
+            foreach (int n in new[] { 500, 2000, 8000 })
+            {
+                double without = Measure(ours, "shapes", n);
+                double with = Measure(ours, "mix", n);
+                Console.WriteLine($"render: {n,5:N0} items, one in ten an outlined number: ours +{(with / without - 1) * 100:F0} % over the same frame without them");
+            }
         }
         finally
         {
@@ -38,7 +45,8 @@ public sealed class RenderBench : IBench
         }
     }
 
-    private static void Measure(RaylibRenderer ours, string kind, int n)
+    /// <summary>Prints both medians and their ratio; returns ours.</summary>
+    private static double Measure(RaylibRenderer ours, string kind, int n)
     {
         var list = new RenderList();
         var rng = new Vorn.Engine.RandomSource(9);
@@ -48,7 +56,8 @@ public sealed class RenderBench : IBench
         {
             var p = new Vector2(rng.Range(0f, 1260f), rng.Range(0f, 700f));
             var c = new VColor(rng.Range(0.2f, 1f), rng.Range(0.2f, 1f), rng.Range(0.2f, 1f));
-            string k = kind == "mix" ? (i % 10 == 9 ? "numbers" : (i % 3) switch { 0 => "rects", 1 => "circles", _ => "capsules" }) : kind;
+            string k = kind is "mix" or "shapes" ? (i % 10 == 9 ? (kind == "mix" ? "numbers" : "none") : (i % 3) switch { 0 => "rects", 1 => "circles", _ => "capsules" }) : kind;
+            if (k == "none") continue;
             switch (k)
             {
                 case "rects": list.AddRect(RenderSpace.Screen, 0, i, p, new Vector2(12, 8), c); break;
@@ -104,6 +113,7 @@ public sealed class RenderBench : IBench
         }
         double mp = Median(plainTimes), mo = Median(ourTimes);
         Console.WriteLine($"render: {n,5:N0} {kind,-8}  plain Raylib-cs {mp,7:F3} ms   ours {mo,7:F3} ms   ratio {mo / mp:F2}");
+        return mo;
     }
 
     private static void Time(Action frame, List<double> into)

@@ -36,9 +36,14 @@ internal sealed class RaylibRenderer
     {
         list = renderList;
         (scale, offset) = Fit(windowWidth, windowHeight);
-        Raylib.ClearBackground(RColor.Black);
-        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(RenderList.ReferenceWidth * scale), (int)MathF.Ceiling(RenderList.ReferenceHeight * scale));
-        Raylib.DrawRectangleV(offset, new Vector2(RenderList.ReferenceWidth, RenderList.ReferenceHeight) * scale, ToRay(renderList.Background));
+        int viewW = (int)MathF.Ceiling(RenderList.ReferenceWidth * scale), viewH = (int)MathF.Ceiling(RenderList.ReferenceHeight * scale);
+        // A 16:9 window is all view: clearing to the background colour is the whole fill. Otherwise
+        // black bars, and the view's background inside them.
+        bool letterboxed = viewW < windowWidth - 0.5f || viewH < windowHeight - 0.5f;
+        Raylib.ClearBackground(letterboxed ? RColor.Black : ToRay(renderList.Background));
+        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, viewW, viewH);
+        if (letterboxed)
+            Raylib.DrawRectangleV(offset, new Vector2(RenderList.ReferenceWidth, RenderList.ReferenceHeight) * scale, ToRay(renderList.Background));
         var verts = renderList.Vertices;
         BeginShapes();
         foreach (ref readonly var item in renderList.ItemSpan)
@@ -57,7 +62,7 @@ internal sealed class RaylibRenderer
                     if (item.Thickness > 0)
                     {
                         float outer = item.Radius * unit, inner = MathF.Max(0, (item.Radius - item.Thickness) * unit);
-                        Raylib.DrawRing(Map(item.Space, item.A), inner, outer, 0, 360, 48, c);
+                        Ring(Map(item.Space, item.A), inner, outer, c);
                     }
                     else Disc(Map(item.Space, item.A), item.Radius * unit, c);
                     break;
@@ -80,7 +85,7 @@ internal sealed class RaylibRenderer
                     var corner = item.Space == RenderSpace.World ? item.A + new Vector2(0, item.Size.Y) : item.A;
                     var p = Map(item.Space, corner);
                     var rect = new Rectangle(p.X, p.Y, item.Size.X * unit, item.Size.Y * unit);
-                    if (item.Thickness > 0) Raylib.DrawRectangleLinesEx(rect, MathF.Max(1f, item.Thickness * unit), c);
+                    if (item.Thickness > 0) Frame(rect, MathF.Max(1f, item.Thickness * unit), c);
                     else Box(rect.X, rect.Y, rect.Width, rect.Height, c);
                     break;
                 }
@@ -98,21 +103,26 @@ internal sealed class RaylibRenderer
     // Rlgl merges consecutive quads of one texture into one draw call; the text painter draws its glyphs
     // from the same texture, so shapes and labels in between do not break the batch.
 
-    private uint atlasId;
     private Vector4 whiteUv, discUv;
+    private Vector2 whiteTexel;
 
     private void BeginShapes()
     {
         var tex = text.Atlas;
-        atlasId = tex.Id;
         whiteUv = Uv(text.White, tex);
+        whiteTexel = new Vector2((whiteUv.X + whiteUv.Z) / 2f, (whiteUv.Y + whiteUv.W) / 2f);
         discUv = Uv(text.Disc, tex);
         // Fans and turned quads come in either winding.
         Rlgl.DisableBackfaceCulling();
+        // One open run of quads on the atlas for the whole list; the glyphs drawn in between use the same
+        // texture and mode, so they join it.
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
     }
 
     private static void EndShapes()
     {
+        Rlgl.End();
         Rlgl.SetTexture(0);
         // Culling applies when the batch is drawn, so draw it before turning culling back on.
         Rlgl.DrawRenderBatchActive();
@@ -125,18 +135,27 @@ internal sealed class RaylibRenderer
     private void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, RColor c)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(atlasId);
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p0.X, p0.Y);
         Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.End();
+    }
+
+    /// <summary>A flat quad: every corner samples the white patch, so one texture coordinate serves all four.</summary>
+    private void Flat(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, RColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(whiteTexel.X, whiteTexel.Y);
+        Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.Vertex2f(p3.X, p3.Y);
     }
 
     private void Box(float x, float y, float w, float h, RColor c) =>
-        Quad(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), whiteUv, c);
+        Flat(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), c);
 
     private void Disc(Vector2 center, float r, RColor c) =>
         Quad(center + new Vector2(-r, -r), center + new Vector2(-r, r), center + new Vector2(r, r), center + new Vector2(r, -r), discUv, c);
@@ -148,7 +167,41 @@ internal sealed class RaylibRenderer
         float len = d.Length();
         if (!(len > 0f)) return;
         var n = new Vector2(-d.Y, d.X) * (half / len);
-        Quad(a - n, a + n, b + n, b - n, whiteUv, c);
+        Flat(a - n, a + n, b + n, b - n, c);
+    }
+
+    private const int RingSegments = 48;
+    private static readonly Vector2[] RingDirections = MakeRingDirections();
+
+    private static Vector2[] MakeRingDirections()
+    {
+        var d = new Vector2[RingSegments + 1];
+        for (int i = 0; i <= RingSegments; i++)
+        {
+            float a = MathF.Tau * i / RingSegments;
+            d[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    }
+
+    /// <summary>A ring between two radii, as the quads between 48 spokes.</summary>
+    private void Ring(Vector2 center, float inner, float outer, RColor c)
+    {
+        for (int i = 0; i < RingSegments; i++)
+        {
+            Vector2 a = RingDirections[i], b = RingDirections[i + 1];
+            Flat(center + a * inner, center + a * outer, center + b * outer, center + b * inner, c);
+        }
+    }
+
+    /// <summary>The outline of a rectangle <paramref name="t"/> thick, drawn inside it, as four bars.</summary>
+    private void Frame(Rectangle r, float t, RColor c)
+    {
+        t = MathF.Min(t, MathF.Min(r.Width, r.Height) / 2f);
+        Box(r.X, r.Y, r.Width, t, c);
+        Box(r.X, r.Y + r.Height - t, r.Width, t, c);
+        Box(r.X, r.Y + t, t, r.Height - 2 * t, c);
+        Box(r.X + r.Width - t, r.Y + t, t, r.Height - 2 * t, c);
     }
 
     /// <summary>The polygon in <see cref="fan"/> as a fan of triangles, each a quad with its last corner doubled.</summary>
@@ -156,10 +209,10 @@ internal sealed class RaylibRenderer
     {
         if (count == 4)
         {
-            Quad(fan[0], fan[1], fan[2], fan[3], whiteUv, c);
+            Flat(fan[0], fan[1], fan[2], fan[3], c);
             return;
         }
-        for (int i = 1; i < count - 1; i++) Quad(fan[0], fan[i], fan[i + 1], fan[i + 1], whiteUv, c);
+        for (int i = 1; i < count - 1; i++) Flat(fan[0], fan[i], fan[i + 1], fan[i + 1], c);
     }
 
     private Vector2 Map(RenderSpace space, Vector2 p)

@@ -17,10 +17,18 @@ internal sealed class TextPainter
     /// <summary>Side of the pre-drawn disc below the glyphs (circles, capsule ends, particles).</summary>
     public const int DiscSize = 512;
 
+    /// <summary>Outline widths, in font pixels, baked into the atlas.</summary>
+    public const int MaxBakedOutline = 3;
+
     private Texture2D atlas;
-    private readonly Rectangle[] ascii = new Rectangle[128];
-    private readonly Dictionary<char, Rectangle> extra = new();
-    private Rectangle missing;
+    // Per glyph (indexed like PixelFont.Characters, the missing glyph last): its fill, and its outline
+    // for each baked width: the glyph stamped at the eight offsets of that width, exactly what drawing
+    // it eight times would cover, as one quad.
+    private Rectangle[] fill = Array.Empty<Rectangle>();
+    private readonly Rectangle[][] outlines = new Rectangle[MaxBakedOutline][];
+    private readonly int[] ascii = new int[128];
+    private readonly Dictionary<char, int> extra = new();
+    private int missing;
     private bool loaded;
 
     public void Load()
@@ -29,13 +37,20 @@ internal sealed class TextPainter
         int count = chars.Count + 1;
         int rows = (count + PerRow - 1) / PerRow;
         int glyphHeight = rows * CellH;
-        // One texture for text and shapes: glyphs, then a disc, then a white block for flat quads, so a
-        // frame of shapes and labels stays one batch.
-        var image = Raylib.GenImageColor(Math.Max(PerRow * CellW, DiscSize), glyphHeight + DiscSize + 4, new Color(0, 0, 0, 0));
+        // One texture for text and shapes: glyphs, then a disc, then a white block for flat quads, then the
+        // outlined glyphs, so a frame of shapes and labels stays one batch.
+        int outlineTop = glyphHeight + DiscSize + 4;
+        int height = outlineTop;
+        for (int r = 1; r <= MaxBakedOutline; r++) height += rows * (PixelFont.GlyphRows + 2 * r + 1);
+        int width = Math.Max(Math.Max(PerRow * CellW, DiscSize), PerRow * (CellW + 2 * MaxBakedOutline));
+        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
         Raylib.ImageDrawCircle(ref image, DiscSize / 2, glyphHeight + DiscSize / 2, DiscSize / 2, Color.White);
         Raylib.ImageDrawRectangle(ref image, 0, glyphHeight + DiscSize, 4, 4, Color.White);
         Disc = new Rectangle(0, glyphHeight, DiscSize, DiscSize);
         White = new Rectangle(1, glyphHeight + DiscSize + 1, 2, 2);
+        fill = new Rectangle[count];
+        for (int r = 0; r < MaxBakedOutline; r++) outlines[r] = new Rectangle[count];
+        Array.Fill(ascii, -1);
         for (int i = 0; i < count; i++)
         {
             var glyph = i < chars.Count ? PixelFont.GetGlyph(chars[i]) : PixelFont.GetGlyph('\uFFFD');
@@ -43,10 +58,26 @@ internal sealed class TextPainter
             for (int y = 0; y < PixelFont.GlyphRows; y++)
                 for (int x = 0; x < glyph.Width; x++)
                     if (glyph.IsLit(x, y)) Raylib.ImageDrawPixel(ref image, ox + x, oy + y, Color.White);
-            var src = new Rectangle(ox, oy, Math.Max(glyph.Width, 1), PixelFont.GlyphRows);
-            if (i == chars.Count) missing = src;
-            else if (chars[i] < 128) ascii[chars[i]] = src;
-            else extra[chars[i]] = src;
+            fill[i] = new Rectangle(ox, oy, Math.Max(glyph.Width, 1), PixelFont.GlyphRows);
+            int top = outlineTop;
+            for (int r = 1; r <= MaxBakedOutline; r++)
+            {
+                int cw = CellW + 2 * r, ch = PixelFont.GlyphRows + 2 * r + 1;
+                int bx = (i % PerRow) * cw, by = top + (i / PerRow) * ch;
+                for (int y = 0; y < PixelFont.GlyphRows; y++)
+                    for (int x = 0; x < glyph.Width; x++)
+                    {
+                        if (!glyph.IsLit(x, y)) continue;
+                        for (int dy = -r; dy <= r; dy += r)
+                            for (int dx = -r; dx <= r; dx += r)
+                                if (dx != 0 || dy != 0) Raylib.ImageDrawPixel(ref image, bx + r + x + dx, by + r + y + dy, Color.White);
+                    }
+                outlines[r - 1][i] = new Rectangle(bx, by, Math.Max(glyph.Width, 1) + 2 * r, PixelFont.GlyphRows + 2 * r);
+                top += rows * ch;
+            }
+            if (i == chars.Count) missing = i;
+            else if (chars[i] < 128) ascii[chars[i]] = i;
+            else extra[chars[i]] = i;
         }
         atlas = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -99,15 +130,24 @@ internal sealed class TextPainter
         if (outline > 0.25f && outlineColor.A > 0)
         {
             float o = MathF.Max(1f, MathF.Round(outline));
-            for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0)
-                        DrawBlock(text, left + dx * o, top + dy * o, box.X, pivot.X, fontSize, px, outlineColor);
+            int r = (int)(o / px);
+            if (r >= 1 && r <= MaxBakedOutline && r * px == o)
+            {
+                // The outline is a whole number of font pixels: one quad of the baked outline per glyph.
+                DrawBlock(text, left - o, top - o, box.X, pivot.X, fontSize, px, outlineColor, r);
+            }
+            else
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0)
+                            DrawBlock(text, left + dx * o, top + dy * o, box.X, pivot.X, fontSize, px, outlineColor, 0);
+            }
         }
-        DrawBlock(text, left, top, box.X, pivot.X, fontSize, px, color);
+        DrawBlock(text, left, top, box.X, pivot.X, fontSize, px, color, 0);
     }
 
-    private void DrawBlock(string text, float left, float top, float boxWidth, float pivotX, float fontSize, float px, Color color)
+    private void DrawBlock(string text, float left, float top, float boxWidth, float pivotX, float fontSize, float px, Color color, int outline)
     {
         var span = text.AsSpan();
         float y = top;
@@ -120,15 +160,17 @@ internal sealed class TextPainter
             float w = PixelFont.MeasureWidth(line, fontSize) * unit;
             // Lines of a block line up with each other the way the block lines up with its anchor.
             float x = left + MathF.Round((boxWidth - w) * pivotX);
-            DrawLine(line, x, MathF.Round(y), px, color);
+            DrawLine(line, x, MathF.Round(y), px, color, outline);
             if (nl < 0) break;
             span = span[(nl + 1)..];
             y += lineHeight;
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, float x, float y, float px, Color color)
+    /// <summary>One line of glyphs; with <paramref name="outline"/> (in font pixels) their baked outlines instead.</summary>
+    private void DrawLine(ReadOnlySpan<char> line, float x, float y, float px, Color color, int outline)
     {
+        var sources = outline == 0 ? fill : outlines[outline - 1];
         float pen = 0;
         foreach (char c in line)
         {
@@ -136,7 +178,7 @@ internal sealed class TextPainter
             var glyph = PixelFont.GetGlyph(c);
             if (glyph.Width > 0)
             {
-                var src = Source(c);
+                var src = sources[IndexOf(c)];
                 // Whole window pixels at both edges keep glyphs sharp under point filtering.
                 float x0 = MathF.Round(x + pen), x1 = MathF.Round(x + pen + src.Width * px);
                 float h = MathF.Round(src.Height * px);
@@ -146,14 +188,14 @@ internal sealed class TextPainter
         }
     }
 
-    private Rectangle Source(char c)
+    private int IndexOf(char c)
     {
         if (c < 128)
         {
-            var r = ascii[c];
-            if (r.Width > 0) return r;
+            int i = ascii[c];
+            if (i >= 0) return i;
         }
-        else if (extra.TryGetValue(c, out var e))
+        else if (extra.TryGetValue(c, out int e))
         {
             return e;
         }
