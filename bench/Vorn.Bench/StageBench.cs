@@ -23,7 +23,7 @@ public sealed class StageBench : IBench
 
     public void Run()
     {
-        using var host = new HeadlessHost(new WorldOptions { PersistProfile = false, LogToMemory = false, LogToConsole = false, Seed = Seed });
+        using var host = new HeadlessHost(new WorldOptions { PersistProfile = false, LogToMemory = false, LogToConsole = false, Seed = Seed, BuildRenderList = false });
         GameSetup.Configure(host.World);
         BotSettings.Enable(host.World, Seed, quitAtEnd: false);
         host.World.Scenes.LoadNow(Scene);

@@ -54,6 +54,8 @@ internal static class Launch
             LogToMemory = false,
             UrlOpener = windowed ? new DesktopUrlOpener() : new RecordingUrlOpener(),
             AudioBackend = windowed ? new RaylibAudioBackend() : null,
+            // Without a window nothing draws the frame.
+            BuildRenderList = windowed,
         };
         // Synthesising every effect takes longer than building a scene; the window makes them off the main thread.
         Vorn.Game.Content.Audio.GameSounds.EffectsInBackground = true;

@@ -134,6 +134,7 @@ public sealed partial class World
 
     private void BuildRenderList()
     {
+        if (!Options.BuildRenderList) return;
         var list = RenderList;
         list.Clear();
         var cam = Camera.Main;

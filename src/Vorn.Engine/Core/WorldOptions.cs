@@ -28,6 +28,12 @@ public sealed class WorldOptions
     /// <summary>Save the profile file. Tests that only need memory can turn this off.</summary>
     public bool PersistProfile { get; set; } = true;
 
+    /// <summary>
+    /// Fill the render list at the end of each frame. A run that nobody watches (a headless bot run, a bench)
+    /// can leave it off: nothing in the frame reads the list, so the game plays the same.
+    /// </summary>
+    public bool BuildRenderList { get; set; } = true;
+
     /// <summary>Sound output. Null = silent (headless); a backend that finds no device also ends up silent.</summary>
     public Audio.IAudioBackend? AudioBackend { get; set; }
 }
