@@ -94,4 +94,26 @@ public class AnimatorDrivenRigTests
         Assert.Equal("Linear", rig.AnimationName);
         Assert.Equal(10f + 90f * 0.25f, rig.GetBonePose("upper").Rotation, 3);
     }
+
+    [Fact]
+    public void AHeldPoseStaysOnScreenWhileTheAnimatorAndItsClockGoOnAndThenCatchesUp()
+    {
+        using var host = Host();
+        var (animator, rig) = Spawn();
+        animator.Play("Attacks.Linear");
+        host.Step(0.5f);
+        float shown = rig.GetBonePose("upper").Rotation;
+
+        rig.HoldPose(0.2f);
+        host.Step(0.1f);
+        Assert.True(rig.IsHoldingPose);
+        Assert.Equal(shown, rig.GetBonePose("upper").Rotation, 3);
+        Assert.Equal(0.6f / 2f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+
+        host.Step(0.15f);
+        Assert.False(rig.IsHoldingPose);
+        host.Step(0.05f);
+        // Back on the clip's clock: 0.8 s of the 2 s clip is 40 % of the 90° swing.
+        Assert.Equal(10f + 90f * 0.4f, rig.GetBonePose("upper").Rotation, 3);
+    }
 }

@@ -91,7 +91,7 @@ public class HudControlsTests
         // No gold: the potion key does nothing but its press effect.
         w.Host.Tap(Key.H);
         w.Host.Step();
-        Assert.True(w.Hud.Item1BtnPressEffect!.IsPlaying);
+        Assert.True(w.Hud.Item1Btn!.GetComponent<Vorn.Game.Content.Prefabs.UiPunch>()!.IsPunching);
     }
 
     [Theory]

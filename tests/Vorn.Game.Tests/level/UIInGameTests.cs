@@ -142,7 +142,7 @@ public class UIInGameTests
         Assert.Equal(left, GameProfile.GetCurrentCoin());
         Assert.Equal(healed ? 1 : 0, heals);
         Assert.Equal(healed ? 110 : 10, w.Hero.currenHP);
-        Assert.True(w.Hud.Item1BtnPressEffect!.IsPlaying);
+        Assert.True(w.Hud.Item1Btn!.GetComponent<Vorn.Game.Content.Prefabs.UiPunch>()!.IsPunching);
     }
 
     [Theory]

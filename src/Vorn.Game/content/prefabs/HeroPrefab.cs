@@ -117,7 +117,7 @@ public static class HeroPrefab
         var go = new GameObject(name);
         go.Transform.SetParent(root.Transform, false);
         var player = go.AddComponent<FeedbackPlayer>();
-        player.Add(new CameraShakeFeedback { ShakeDuration = duration, Amplitude = amplitude, Frequency = 24f });
+        player.Add(new ShakerFeedback { ShakeDuration = duration, Amplitude = amplitude, Frequency = 24f });
         return player;
     }
 }

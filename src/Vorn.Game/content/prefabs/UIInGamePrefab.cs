@@ -89,7 +89,7 @@ public static class UIInGamePrefab
         ui.playerHpText = UiStyle.CreateLabel(row.Transform, "HpText", "100", UiStyle.HeadingSize);
         ui.playerHpText.Rect.SizeDelta = new Vector2(88, 40);
         ui.playerHpText.WordWrap = false;
-        feedback.Add(new ScalePunchFeedback { Target = row.Transform, Punch = new Vector3(0.06f, 0.06f, 0f), PunchDuration = 0.25f });
+        feedback.Add(Punch(row.GameObject, 0.06f, 0.25f));
         feedback.Add(new NumberCountFeedback { Target = ui.playerHpText, CountDuration = 0.3f });
         feedback.Add(new FlashFeedback { Target = fill, FlashColor = Color.White, FlashDuration = 0.15f });
     }
@@ -108,7 +108,7 @@ public static class UIInGamePrefab
         ui.comboNameTxt.Rect.SizeDelta = new Vector2(300, 50);
         ui.comboNameTxt.Outline = 2;
         ui.comboNumMMf = box.GameObject.AddComponent<FeedbackPlayer>();
-        ui.comboNumMMf.Add(new ScalePunchFeedback { Target = box.Transform, Punch = new Vector3(0.25f, 0.25f, 0f), PunchDuration = 0.2f });
+        ui.comboNumMMf.Add(Punch(box.GameObject, 0.25f, 0.2f));
         // When the combo lapses the counter fades away; the next hit shows it again.
         var lapse = new GameObject("ComboLapse").AddComponent<FeedbackPlayer>();
         lapse.Transform.SetParent(box.Transform, false);
@@ -183,9 +183,17 @@ public static class UIInGamePrefab
         overlay = cd;
 
         press = button.GameObject.AddComponent<FeedbackPlayer>();
-        press.Add(new ScalePunchFeedback { Target = button.Transform, Punch = new Vector3(-0.12f, -0.12f, 0f), PunchDuration = 0.18f, IgnoreTimeScale = true });
+        press.Add(Punch(button.GameObject, -0.12f, 0.18f));
         controls.bindings.Add(new HudControls.Binding(button, a.Key, a.Alt, a.Pad));
         return button;
+    }
+
+    private static UiPunchFeedback Punch(GameObject target, float amount, float time)
+    {
+        var punch = target.AddComponent<UiPunch>();
+        punch.amount = amount;
+        punch.time = time;
+        return new UiPunchFeedback { Target = punch, IgnoreTimeScale = true };
     }
 
     /// <summary>A small tag with a key or pad name, outside the button so it never covers its number.</summary>
