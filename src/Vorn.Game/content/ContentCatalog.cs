@@ -103,7 +103,7 @@ public sealed class ContentCatalog
             switch (record)
             {
                 case AnimatorControllerDef c:
-                    controllers[kind.KeyOf(file)] = AnimatorController.Build(c, source: file);
+                    controllers[kind.KeyOf(file)] = AnimatorController.Build(c, GameStateBehaviours.Factory, file);
                     break;
                 case SkeletonDef r:
                     rigs[kind.KeyOf(file)] = SkeletonData.Build(r, file);

@@ -18,14 +18,14 @@ public class ContentLintTests
     {
         using var copy = new ContentCopy();
         copy.Replace("anim/Guard.controller.json", "\"Function\": \"Fire\"", "\"Function\": \"Fier\"");
-        copy.Replace("pools.json", "\"thorSkill1\"", "\"DraculaSkill1\"");
+        copy.Replace("pools.json", "\"thorSkill1\"", "\"PlayerSkill1\"");
         copy.Replace("hero_skins.json", "\"price\"", "\"prize\"");
 
         var problems = ContentLint.Run(copy.Dir, ContentCopy.GameSource());
         string report = Report(problems);
 
         Assert.Contains(problems, p => p.File == "anim/Guard.controller.json" && p.Problem.Contains("'Fier'") && p.Problem.Contains("prefab Guard"));
-        Assert.Contains(problems, p => p.File == "pools.json" && p.Problem.Contains("DraculaSkill1 has no prefab"));
+        Assert.Contains(problems, p => p.File == "pools.json" && p.Problem.Contains("PlayerSkill1 has no prefab"));
         // The lightning strike's code still asks for a pool that is no longer stocked.
         Assert.Contains(problems, p => p.Field == "thorSkill1" && p.Problem.Contains("does not stock"));
         Assert.Contains(problems, p => p.File == "hero_skins.json" && p.Field == "prize");

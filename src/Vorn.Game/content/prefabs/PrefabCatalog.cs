@@ -46,6 +46,18 @@ public static class PrefabCatalog
         RosterPrefabs.FlyBomb,
         RosterPrefabs.Witcher,
         RosterPrefabs.BombBlast,
+        // Bosses, their shots and impacts.
+        BossPrefabs.Dracula,
+        BossPrefabs.WolfBoss,
+        BossPrefabs.TwinAngel,
+        BossPrefabs.TwinDemon,
+        BossShotPrefabs.DraculaSkill1,
+        BossShotPrefabs.DraculaSkill2,
+        BossShotPrefabs.WolfSkill2,
+        BossShotPrefabs.DraculaSkill1VFX,
+        BossShotPrefabs.DraculaSkill2VFX,
+        BossShotPrefabs.WolfSkill1VFX,
+        BossShotPrefabs.WolfSkill2VFX,
         // Stage pieces.
         StagePrefabs.Gate,
         StagePrefabs.Nest,

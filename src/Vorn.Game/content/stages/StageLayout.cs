@@ -154,7 +154,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
     private static void CheckKind(ContentReferenceCheck check, ContentErrors errors, string at, string? kind)
     {
         if (string.IsNullOrWhiteSpace(kind)) return;
-        errors.Require(check.HasPrefab(kind) && EnemyKinds.IsEnemy(kind), at, "kind",
+        errors.Require(check.HasPrefab(kind) && (EnemyKinds.IsEnemy(kind) || BossPrefabs.Find(kind) != null), at, "kind",
             $"names the enemy kind '{kind}', which is not an enemy of the prefab catalog");
     }
 }

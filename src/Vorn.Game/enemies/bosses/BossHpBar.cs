@@ -1,0 +1,104 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.UI;
+using Vorn.Game.Combat;
+using Vorn.Game.Content.Ui;
+using Vorn.Game.Core;
+
+namespace Vorn.Game.Enemies;
+
+/// <summary>
+/// The boss's bar across the top of the screen: its name over one long bar of the hit points of every boss
+/// now on the field (the twins share one), easing down after each blow with a pale trail showing what the
+/// blow took. Bosses join it when they are shown; it hides when none is left standing. One per scene, made
+/// by the first boss that needs it.
+/// </summary>
+public class BossHpBar : SceneSingleton<BossHpBar>
+{
+    public const int CanvasOrder = 12;
+    public const float Width = 560f;
+    public const float Height = 26f;
+    public const float Top = 34f;
+    public const float FollowRate = 6f;
+    public const float TrailRate = 1.5f;
+
+    public static BossHpBar? Instance => Registered;
+
+    public readonly List<Stat> bosses = new(4);
+    public GameObject? panel;
+    public UIRect? fill;
+    public UIRect? trail;
+    public Label? title;
+    public float shown = 1f;
+    public float trailShown = 1f;
+
+    /// <summary>Puts <paramref name="boss"/> on the scene's bar (made now if the scene has none) under <paramref name="name"/>.</summary>
+    public static BossHpBar Track(Stat boss, string name)
+    {
+        var bar = Instance ?? Create();
+        if (!bar.bosses.Contains(boss)) bar.bosses.Add(boss);
+        if (bar.title != null) bar.title.Text = name;
+        return bar;
+    }
+
+    /// <summary>The whole of every tracked boss still standing, 0 to 1; negative when none is on the field.</summary>
+    public float Fraction
+    {
+        get
+        {
+            int hp = 0, max = 0;
+            for (int i = 0; i < bosses.Count; i++)
+            {
+                var b = bosses[i];
+                if (!b.IsAlive() || !b.GameObject.ActiveInHierarchy) continue;
+                hp += Math.Max(b.currenHP, 0);
+                max += Math.Max(b.maxHp, 1);
+            }
+            return max == 0 || hp == 0 ? -1f : (float)hp / max;
+        }
+    }
+
+    public override void Update()
+    {
+        for (int i = bosses.Count - 1; i >= 0; i--)
+            if (!bosses[i].IsAlive()) bosses.RemoveAt(i);
+        float f = Fraction;
+        bool up = f >= 0f;
+        if (panel != null && panel.ActiveSelf != up) panel.SetActive(up);
+        if (!up) return;
+        float dt = Time.UnscaledDeltaTime;
+        shown += (f - shown) * Math.Min(1f, FollowRate * dt);
+        // The pale trail lags behind the fill, so each blow shows what it took.
+        trailShown = trailShown <= shown ? shown : trailShown + (shown - trailShown) * Math.Min(1f, TrailRate * dt);
+        if (fill != null) fill.SizeDelta = new Vector2((Width - 6f) * shown, Height - 6f);
+        if (trail != null) trail.SizeDelta = new Vector2((Width - 6f) * trailShown, Height - 6f);
+    }
+
+    private static BossHpBar Create()
+    {
+        var canvas = UIFactory.CreateCanvas("BossHpBar", CanvasOrder);
+        var bar = canvas.GameObject.AddComponent<BossHpBar>();
+        var box = UIFactory.CreateObject(canvas.Transform, "BossBar");
+        box.Place(new Vector2(0.5f, 0f), new Vector2(0f, Top), new Vector2(Width, Height + 40f), new Vector2(0.5f, 0f));
+        bar.panel = box.GameObject;
+
+        bar.title = UiStyle.CreateLabel(box.Transform, "BossName", "", UiStyle.BodySize, UiStyle.Accent, HorizontalAlignment.Center);
+        bar.title.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, 30f), new Vector2(0.5f, 0f));
+        bar.title.Outline = 2;
+        bar.title.WordWrap = false;
+
+        var track = UIFactory.CreateImage(box.Transform, "BossTrack", UiStyle.Track, ImageShape.RoundedRectangle);
+        track.CornerRadius = 6;
+        track.OutlineWidth = UiStyle.Border;
+        track.OutlineColor = UiStyle.PanelBorder;
+        track.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(Width, Height), new Vector2(0.5f, 0f));
+        var trailImage = UIFactory.CreateImage(track.Transform, "BossTrail", Vorn.Engine.Rendering.Color.FromHex("#F6D7A0"));
+        trailImage.Rect.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(Width - 6f, Height - 6f), new Vector2(0f, 0.5f));
+        bar.trail = trailImage.Rect;
+        var fillImage = UIFactory.CreateImage(track.Transform, "BossFill", Vorn.Engine.Rendering.Color.FromHex("#B3122E"));
+        fillImage.Rect.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(Width - 6f, Height - 6f), new Vector2(0f, 0.5f));
+        bar.fill = fillImage.Rect;
+        box.GameObject.SetActive(false);
+        return bar;
+    }
+}
