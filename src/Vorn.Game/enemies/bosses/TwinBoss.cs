@@ -20,7 +20,6 @@ namespace Vorn.Game.Enemies;
 public abstract class TwinBoss : Enemy
 {
     public const string Attack1Trigger = "Attack1";
-    public const string DieTriggerName = "Die";
     public const float DieDropTime = 0.4f;
     public const float BodyTime = 2f;
     public const float DieVolume = 1f;
@@ -84,14 +83,7 @@ public abstract class TwinBoss : Enemy
     {
         var p = Transform.Position;
         if (MathF.Abs(p.X - moveTarget.X) < 1f) moveTarget = NextMoveTarget(player!.Position.X);
-        else
-        {
-            float step = currentSpeed * Time.DeltaTime;
-            var d = new Vector2(moveTarget.X - p.X, moveTarget.Y - p.Y);
-            float len = d.Length();
-            var next = len <= step || len == 0f ? new Vector2(moveTarget.X, moveTarget.Y) : new Vector2(p.X, p.Y) + d / len * step;
-            Transform.Position = new Vector3(next, 0f);
-        }
+        else Transform.Position = MoveTowards(p, moveTarget, currentSpeed * Time.DeltaTime);
         FaceHero();
     }
 
@@ -120,21 +112,7 @@ public abstract class TwinBoss : Enemy
         if (attackFinish != null) attackFinish.cooldown = seconds;
     }
 
-    protected void FaceHero()
-    {
-        if (player == null || anim == null) return;
-        float px = player.Position.X, x = Transform.Position.X;
-        if (px > x && !faceRight)
-        {
-            faceRight = true;
-            anim.Transform.LocalScale = new Vector3(-1f, 1f, 0f);
-        }
-        else if (px < x && faceRight)
-        {
-            faceRight = false;
-            anim.Transform.LocalScale = new Vector3(1f, 1f, 0f);
-        }
-    }
+    private void FaceHero() => FaceHero(player, ref faceRight);
 
     /// <summary>Only living bosses feel blows; a blow that does not kill plays the hit feedback.</summary>
     public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx)
