@@ -146,4 +146,41 @@ public class HudControlsTests
         w.Host.Step();
         Assert.Equal(1, attacks);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLosePanelIsWorkedWithTheMenuKeysAlone(bool pad)
+    {
+        using var w = new StageWorld();
+        w.World.Scenes.Register("Lobby", _ => { });
+        var before = w.Hud;
+        w.Hud.FinishGame(false);
+        w.Host.Step();
+        int attacks = 0;
+        before.PlayerAttackEvent += () => attacks++;
+        // The action keys rest behind the panel; the first step shows the focus on the first button, the next moves
+        // it right to the lobby button, and the press leaves.
+        if (pad)
+        {
+            foreach (var b in new[] { GamepadButton.West, GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.South })
+            {
+                w.World.Input.SetGamepadButton(b, true);
+                w.Host.Step();
+                w.World.Input.SetGamepadButton(b, false);
+                w.Host.Step();
+            }
+        }
+        else
+        {
+            foreach (var k in new[] { Key.J, Key.RightArrow, Key.RightArrow, Key.Enter })
+            {
+                w.Host.Tap(k);
+                w.Host.Step();
+                w.Host.Step();
+            }
+        }
+        Assert.Equal(0, attacks);
+        Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
+    }
 }
