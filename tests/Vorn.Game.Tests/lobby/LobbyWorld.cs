@@ -1,10 +1,10 @@
 using Vorn.Engine;
-using Vorn.Engine.Audio;
 using Vorn.Engine.Platform;
 using Vorn.Engine.UI;
 using Vorn.Game.Audio;
 using Vorn.Game.Core;
 using Vorn.Game.Lobby;
+using Vorn.Game.Tests.Audio;
 
 namespace Vorn.Game.Tests.Lobby;
 
@@ -14,20 +14,15 @@ namespace Vorn.Game.Tests.Lobby;
 /// </summary>
 internal sealed class LobbyWorld : IDisposable
 {
-    public string DataDirectory { get; }
-    public RecordingAudioBackend Audio { get; } = new();
-    public HeadlessHost Host { get; }
+    private readonly SoundWorld sound = new();
 
     public LobbyWorld(Action? profile = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "vorn-lobby-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, Seed = 1, AudioBackend = Audio });
-        Host.World.MakeCurrent();
         GameSetup.Configure(Host.World);
         profile?.Invoke();
     }
 
+    public HeadlessHost Host => sound.Host;
     public World World => Host.World;
     public MemoryLogSink Log => Host.Log;
 
@@ -59,7 +54,7 @@ internal sealed class LobbyWorld : IDisposable
         Host.Step();
     }
 
-    public int Sounds(SoundName name) => Audio.CountStarted(name.ToString());
+    public int Sounds(SoundName name) => sound.Started(name);
 
     public static int Coins => ProfileStore.GetInt(GlobalVariable.CurrentCoin, 0);
 
@@ -70,10 +65,5 @@ internal sealed class LobbyWorld : IDisposable
 
     public string ActiveScene => SceneManager.GetActiveScene().Name;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => sound.Dispose();
 }
