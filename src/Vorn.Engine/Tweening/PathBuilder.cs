@@ -9,29 +9,52 @@ internal static class PathBuilder
     public static int SwingCount(int vibrato, float duration) => Math.Max(2, (int)(vibrato * duration));
 
     /// <summary>Segment i lasts D·(i+1)/(N(N+1)/2): later swings are longer, as a spring settling.</summary>
-    private static float[] GrowingDurations(int n, float duration)
+    private static void GrowingDurations(TweenPath path, float duration)
     {
-        var d = new float[n];
+        int n = path.Count;
         float sum = n * (n + 1) / 2f;
-        for (int i = 0; i < n; i++) d[i] = duration * (i + 1) / sum;
-        return d;
+        for (int i = 0; i < n; i++) path.Durations[i] = duration * (i + 1) / sum;
     }
 
-    private static float[] EvenDurations(int n, float duration)
+    private static void EvenDurations(TweenPath path, float duration)
     {
-        var d = new float[n];
-        for (int i = 0; i < n; i++) d[i] = duration / n;
-        return d;
+        int n = path.Count;
+        for (int i = 0; i < n; i++) path.Durations[i] = duration / n;
     }
 
+    // The same, each into a new path of exactly the waypoints' size.
     public static TweenPath Punch(Vector3 direction, float duration, int vibrato, float elasticity)
+    {
+        var path = new TweenPath();
+        Punch(path, direction, duration, vibrato, elasticity);
+        return path;
+    }
+
+    public static TweenPath Shake(RandomSource rnd, float duration, float strength, int vibrato, float randomness,
+        bool fadeOut, ShakeRandomness mode, bool planar)
+    {
+        var path = new TweenPath();
+        Shake(path, rnd, duration, strength, vibrato, randomness, fadeOut, mode, planar);
+        return path;
+    }
+
+    public static TweenPath Shake(RandomSource rnd, float duration, Vector3 strength, int vibrato, float randomness,
+        bool fadeOut, ShakeRandomness mode)
+    {
+        var path = new TweenPath();
+        Shake(path, rnd, duration, strength, vibrato, randomness, fadeOut, mode);
+        return path;
+    }
+
+    public static void Punch(TweenPath path, Vector3 direction, float duration, int vibrato, float elasticity)
     {
         float e = Math.Clamp(elasticity, 0f, 1f);
         int n = SwingCount(vibrato, duration);
         float size = direction.Length();
         var unit = size > 0f ? direction / size : Vector3.Zero;
         float step = size / n;
-        var offsets = new Vector3[n];
+        path.Resize(n);
+        var offsets = path.Offsets;
         for (int i = 0; i < n; i++)
         {
             float s = size - i * step;
@@ -40,18 +63,20 @@ internal static class PathBuilder
             else if ((i & 1) == 1) offsets[i] = -unit * MathF.Min(size, s * e);
             else offsets[i] = unit * MathF.Min(size, s);
         }
-        return new TweenPath(offsets, GrowingDurations(n, duration), duration);
+        GrowingDurations(path, duration);
+        path.Finish(duration);
     }
 
     private static float Swing(RandomSource rnd, float randomness, ShakeRandomness mode) =>
         mode == ShakeRandomness.Harmonic ? rnd.Range(0f, randomness) : rnd.Range(-randomness, randomness);
 
     /// <summary>Scalar strength. Off the plane each swing is also turned about Y by a random angle (a z jitter).</summary>
-    public static TweenPath Shake(RandomSource rnd, float duration, float strength, int vibrato, float randomness,
+    public static void Shake(TweenPath path, RandomSource rnd, float duration, float strength, int vibrato, float randomness,
         bool fadeOut, ShakeRandomness mode, bool planar)
     {
         int n = SwingCount(vibrato, duration);
-        var offsets = new Vector3[n];
+        path.Resize(n);
+        var offsets = path.Offsets;
         float m = strength;
         float step = m / n;
         float angle = rnd.Range(0f, 360f);
@@ -70,16 +95,19 @@ internal static class PathBuilder
             if (fadeOut) m -= step;
         }
         offsets[n - 1] = Vector3.Zero;
-        return new TweenPath(offsets, fadeOut ? GrowingDurations(n, duration) : EvenDurations(n, duration), duration);
+        if (fadeOut) GrowingDurations(path, duration);
+        else EvenDurations(path, duration);
+        path.Finish(duration);
     }
 
     /// <summary>Strength per axis: each swing keeps the size of the scalar form but no axis goes beyond its
     /// own strength (an axis of 0 does not move).</summary>
-    public static TweenPath Shake(RandomSource rnd, float duration, Vector3 strength, int vibrato, float randomness,
+    public static void Shake(TweenPath path, RandomSource rnd, float duration, Vector3 strength, int vibrato, float randomness,
         bool fadeOut, ShakeRandomness mode)
     {
         int n = SwingCount(vibrato, duration);
-        var offsets = new Vector3[n];
+        path.Resize(n);
+        var offsets = path.Offsets;
         float len = strength.Length();
         float m = len;
         float step = m / n;
@@ -97,7 +125,9 @@ internal static class PathBuilder
             if (fadeOut) m -= step;
         }
         offsets[n - 1] = Vector3.Zero;
-        return new TweenPath(offsets, fadeOut ? GrowingDurations(n, duration) : EvenDurations(n, duration), duration);
+        if (fadeOut) GrowingDurations(path, duration);
+        else EvenDurations(path, duration);
+        path.Finish(duration);
     }
 
     private static float Limit(float v, float max)

@@ -104,70 +104,62 @@ public static class TransformTweenExtensions
     }
 
     // ---- punches ----
+    // Static accessors on the tween's target, so punches and shakes make no closure either.
+
+    private static Transform Of(PathTweener p) => (Transform)p.Target!;
+
+    private static readonly Func<PathTweener, Vector3> GetLocalPosition = static p => Of(p).LocalPosition;
+    private static readonly Action<PathTweener, Vector3> SetLocalPosition = static (p, v) => Of(p).LocalPosition = v;
+    private static readonly Func<PathTweener, Vector3> GetLocalScale = static p => Of(p).LocalScale;
+    private static readonly Action<PathTweener, Vector3> SetLocalScale = static (p, v) => Of(p).LocalScale = v;
+    private static readonly Func<PathTweener, Vector3> GetLocalEuler = static p => Of(p).LocalEulerAngles;
+    private static readonly Action<PathTweener, Vector3> SetLocalEuler = static (p, v) => Of(p).LocalEulerAngles = v;
+
+    private static Tweener OnPath(PathTweener tw, Transform t, Func<PathTweener, Vector3> get, Action<PathTweener, Vector3> set,
+        Ease ease, bool snapping = false)
+    {
+        if (!tw.IsActive) return tw;
+        tw.Begin(t, get, set, ease);
+        tw.IsSnapping = snapping;
+        return tw;
+    }
 
     /// <summary>Swings the local position by <paramref name="punch"/> and back, <paramref name="vibrato"/> swings
     /// a second, each back-swing limited by <paramref name="elasticity"/> (0: never past the start).</summary>
     public static Tweener DOPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10,
-        float elasticity = 1f, bool snapping = false)
-    {
-        Check(t);
-        var tw = Tween.Punch(() => t.LocalPosition, v => t.LocalPosition = v, punch, duration, vibrato, elasticity);
-        tw.IsSnapping = snapping;
-        return On(tw, t);
-    }
+        float elasticity = 1f, bool snapping = false) =>
+        OnPath(Tween.PunchPath(punch, duration, vibrato, elasticity), Check(t), GetLocalPosition, SetLocalPosition, Ease.OutQuad, snapping);
 
-    public static Tweener DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-    {
-        Check(t);
-        return On(Tween.Punch(() => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity), t);
-    }
+    public static Tweener DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        OnPath(Tween.PunchPath(punch, duration, vibrato, elasticity), Check(t), GetLocalScale, SetLocalScale, Ease.OutQuad);
 
-    public static Tweener DOPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-    {
-        Check(t);
-        return On(Tween.Punch(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, punch, duration, vibrato, elasticity), t);
-    }
+    public static Tweener DOPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        OnPath(Tween.PunchPath(punch, duration, vibrato, elasticity), Check(t), GetLocalEuler, SetLocalEuler, Ease.OutQuad);
 
     // ---- shakes ----
 
     public static Tweener DOShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10,
-        float randomness = 90f, bool snapping = false, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
-    {
-        Check(t);
-        var tw = Tween.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, mode);
-        tw.IsSnapping = snapping;
-        return On(tw, t);
-    }
+        float randomness = 90f, bool snapping = false, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        OnPath(Tween.ShakePath(duration, strength, vibrato, randomness, fadeOut, mode, planar: false), Check(t),
+            GetLocalPosition, SetLocalPosition, Ease.Linear, snapping);
 
     public static Tweener DOShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool snapping = false, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
-    {
-        Check(t);
-        var tw = Tween.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, mode);
-        tw.IsSnapping = snapping;
-        return On(tw, t);
-    }
+        float randomness = 90f, bool snapping = false, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        OnPath(Tween.ShakePath(duration, strength, vibrato, randomness, fadeOut, mode), Check(t),
+            GetLocalPosition, SetLocalPosition, Ease.Linear, snapping);
 
     public static Tweener DOShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
-    {
-        Check(t);
-        return On(Tween.Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, duration, strength, vibrato, randomness,
-            fadeOut, mode), t);
-    }
+        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        OnPath(Tween.ShakePath(duration, strength, vibrato, randomness, fadeOut, mode, planar: false), Check(t),
+            GetLocalEuler, SetLocalEuler, Ease.Linear);
 
     public static Tweener DOShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
-    {
-        Check(t);
-        return On(Tween.Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, duration, strength, vibrato, randomness,
-            fadeOut, mode), t);
-    }
+        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        OnPath(Tween.ShakePath(duration, strength, vibrato, randomness, fadeOut, mode), Check(t),
+            GetLocalEuler, SetLocalEuler, Ease.Linear);
 
     public static Tweener DOShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
-    {
-        Check(t);
-        return On(Tween.Shake(() => t.LocalScale, v => t.LocalScale = v, duration, strength, vibrato, randomness, fadeOut, mode), t);
-    }
+        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
+        OnPath(Tween.ShakePath(duration, strength, vibrato, randomness, fadeOut, mode, planar: false), Check(t),
+            GetLocalScale, SetLocalScale, Ease.Linear);
 }

@@ -251,9 +251,8 @@ public abstract class Tween
         int vibrato = 10, float elasticity = 1f)
     {
         Check(getter); Check(setter);
-        if (!(duration > 0f)) return PathTweener.Dead();
-        var path = PathBuilder.Punch(direction, duration, vibrato, elasticity);
-        return new PathTweener(getter, setter, path, Ease.OutQuad);
+        var t = PunchPath(direction, duration, vibrato, elasticity);
+        return t.IsActive ? t.Begin(getter, setter, Ease.OutQuad) : t;
     }
 
     /// <summary>Random swings of fading size around the value at start-up, ending exactly on it. With
@@ -263,9 +262,8 @@ public abstract class Tween
         bool planar = false)
     {
         Check(getter); Check(setter);
-        if (!(duration > 0f)) return PathTweener.Dead();
-        var path = PathBuilder.Shake(World.Require().Random, duration, strength, vibrato, randomness, fadeOut, mode, planar);
-        return new PathTweener(getter, setter, path, Ease.Linear);
+        var t = ShakePath(duration, strength, vibrato, randomness, fadeOut, mode, planar);
+        return t.IsActive ? t.Begin(getter, setter, Ease.Linear) : t;
     }
 
     /// <summary>As <see cref="Shake(Func{Vector3}, Action{Vector3}, float, float, int, float, bool, ShakeRandomness, bool)"/>
@@ -274,9 +272,36 @@ public abstract class Tween
         int vibrato = 10, float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
     {
         Check(getter); Check(setter);
+        var t = ShakePath(duration, strength, vibrato, randomness, fadeOut, mode);
+        return t.IsActive ? t.Begin(getter, setter, Ease.Linear) : t;
+    }
+
+    // Path tweens with their waypoints laid, from the pool (an inactive one for no duration); the
+    // caller then gives the value to move with Begin.
+    internal static PathTweener PunchPath(Vector3 direction, float duration, int vibrato, float elasticity)
+    {
         if (!(duration > 0f)) return PathTweener.Dead();
-        var path = PathBuilder.Shake(World.Require().Random, duration, strength, vibrato, randomness, fadeOut, mode);
-        return new PathTweener(getter, setter, path, Ease.Linear);
+        var t = PathTweener.Rent();
+        PathBuilder.Punch(t.Path, direction, duration, vibrato, elasticity);
+        return t;
+    }
+
+    internal static PathTweener ShakePath(float duration, float strength, int vibrato, float randomness, bool fadeOut,
+        ShakeRandomness mode, bool planar)
+    {
+        if (!(duration > 0f)) return PathTweener.Dead();
+        var t = PathTweener.Rent();
+        PathBuilder.Shake(t.Path, World.Require().Random, duration, strength, vibrato, randomness, fadeOut, mode, planar);
+        return t;
+    }
+
+    internal static PathTweener ShakePath(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut,
+        ShakeRandomness mode)
+    {
+        if (!(duration > 0f)) return PathTweener.Dead();
+        var t = PathTweener.Rent();
+        PathBuilder.Shake(t.Path, World.Require().Random, duration, strength, vibrato, randomness, fadeOut, mode);
+        return t;
     }
 
     internal static T Check<T>(T value) where T : class =>

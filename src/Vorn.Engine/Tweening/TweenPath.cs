@@ -3,27 +3,39 @@ using System.Numerics;
 namespace Vorn.Engine.Tweening;
 
 /// <summary>Waypoints of a punch or shake: offsets from the start value and the time at which each is reached.
-/// The last offset is always zero, so the path ends where it started.</summary>
+/// The last offset is always zero, so the path ends where it started. The buffers are kept and refilled
+/// when a pooled tween is reused.</summary>
 internal sealed class TweenPath
 {
-    public TweenPath(Vector3[] offsets, float[] durations, float total)
+    public Vector3[] Offsets = Array.Empty<Vector3>();
+    public float[] Durations = Array.Empty<float>();
+    public float[] Ends = Array.Empty<float>();
+    public int Count;
+    public float Total;
+
+    /// <summary>Room for <paramref name="n"/> waypoints (contents to be written by the caller).</summary>
+    public void Resize(int n)
     {
-        Offsets = offsets;
-        Durations = durations;
-        Ends = new float[durations.Length];
-        float t = 0f;
-        for (int i = 0; i < durations.Length; i++)
+        if (Offsets.Length < n)
         {
-            t += durations[i];
-            Ends[i] = t;
+            int cap = Math.Max(n, Offsets.Length * 2);
+            Offsets = new Vector3[cap];
+            Durations = new float[cap];
+            Ends = new float[cap];
         }
-        Ends[^1] = total;
-        Total = total;
+        Count = n;
     }
 
-    public Vector3[] Offsets { get; }
-    public float[] Durations { get; }
-    public float[] Ends { get; }
-    public float Total { get; }
-    public int Count => Offsets.Length;
+    /// <summary>Sums the durations into end times; the last end is exactly <paramref name="total"/>.</summary>
+    public void Finish(float total)
+    {
+        float t = 0f;
+        for (int i = 0; i < Count; i++)
+        {
+            t += Durations[i];
+            Ends[i] = t;
+        }
+        if (Count > 0) Ends[Count - 1] = total;
+        Total = total;
+    }
 }

@@ -121,4 +121,35 @@ public class TweenPoolTests
         Assert.True(first.IsComplete);
         Assert.True(second.IsActive);
     }
+
+    [Fact]
+    public void ReusedShakesAndPunchesStartFromTheirOwnPathAndGiveBackTheirOwnShare()
+    {
+        using var rig = new TweenRig();
+        var cam = rig.Make("cam").AddComponent<Vorn.Engine.Rendering.Camera>();
+        cam.ShakeOffset = new Vector2(0.5f, 0f); // someone else's part
+        var first = cam.DOShakePosition(1f, 2f).SetRecyclable();
+        rig.Step(0.25f);
+        first.Kill();
+        Assert.Equal(new Vector2(0.5f, 0f), cam.ShakeOffset);
+        rig.Step(0.125f);
+
+        var second = cam.DOShakePosition(0.5f, 1f, vibrato: 4).SetRecyclable();
+        Assert.Same(first, second);
+        Assert.Equal(0.5f, second.Duration);
+        rig.Step(0.25f);
+        Assert.NotEqual(new Vector2(0.5f, 0f), cam.ShakeOffset);
+        rig.Steps(3, 0.25f);
+        Assert.Equal(0.5f, cam.ShakeOffset.X, 1e-5f);
+        Assert.Equal(0f, cam.ShakeOffset.Y, 1e-5f);
+
+        // The path tween comes back once more as a punch, with a path of its own length.
+        var punch = rig.T.DOPunchScale(new Vector3(0.5f, 0.5f, 0), 0.5f, 2);
+        Assert.Same(first, punch);
+        Assert.Same(rig.T, punch.Target);
+        rig.Step(0.25f);
+        Assert.NotEqual(Vector3.One, rig.T.LocalScale);
+        rig.Step(0.5f);
+        Assert.Equal(Vector3.One, rig.T.LocalScale);
+    }
 }
