@@ -231,4 +231,22 @@ public class UIInGameTests
         Assert.Equal(own, image.Sprite != null);
         Assert.NotNull(w.Hud.heroIcon!.Sprite);
     }
+
+    [Fact]
+    public void TheSettingsOpenedFromThePauseKeepTheStageStoppedAndCloseBackToThePause()
+    {
+        using var w = new StageWorld();
+        w.Hud.TurnOnSettingUI();
+        var settingsBtn = w.Hud.SettingUI!.GetComponentsInChildren<Vorn.Engine.UI.Button>().Single(b => b.GameObject.Name == "SettingsBtn");
+        settingsBtn.OnClick.Invoke();
+        var settings = EngineObject.FindObjectOfType<Vorn.Game.Audio.SettingUI>(includeInactive: true)!;
+        w.Host.RunFor(0.5f);
+        Assert.True(settings.GameObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        settings.CloseSettingBtnClick();
+        w.Host.Step();
+        Assert.True(w.Hud.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }
