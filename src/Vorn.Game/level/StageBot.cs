@@ -24,6 +24,8 @@ public class StageBot : Behaviour
     public const float TrapLook = 1.6f;
     public const float QuitAfter = 3f;
     public const float CrowdRange = 4f;
+    /// <summary>How often the list of fighters in the arenas is gathered again (walking the scene is dear).</summary>
+    public const float LookEvery = 0.2f;
 
     public int seed = 1;
     public bool quitAtEnd;
@@ -36,7 +38,7 @@ public class StageBot : Behaviour
     private WavesManager? waves;
     private readonly List<Stat> found = new();
     private readonly List<DoDamage> traps = new();
-    private float attackTimer, potionTimer, skillTimer, endTimer;
+    private float attackTimer, potionTimer, skillTimer, endTimer, lookTimer;
     private int heldDir;
     private bool reported;
 
@@ -133,12 +135,17 @@ public class StageBot : Behaviour
     {
         crowd = 0;
         if (waves == null) return null;
-        waves.GameObject.GetComponentsInChildren(found);
+        lookTimer -= Time.DeltaTime;
+        if (lookTimer <= 0f)
+        {
+            waves.GameObject.GetComponentsInChildren(found);
+            lookTimer = LookEvery;
+        }
         Stat? best = null;
         float bestD = float.MaxValue;
         foreach (var s in found)
         {
-            if (s.currenHP <= 0 || s is Enemy { enemyState: EnemyState.die }) continue;
+            if (s == null || !s.GameObject.ActiveInHierarchy || s.currenHP <= 0 || s is Enemy { enemyState: EnemyState.die }) continue;
             float d = MathF.Abs(s.Transform.Position.X - me.X);
             if (d < CrowdRange) crowd++;
             if (d < bestD)
