@@ -14,31 +14,6 @@ public static class ShieldSkeletonRig
     /// <summary>The animation graph, anim/ShieldSkeleton.controller.json.</summary>
     public const string Controller = "ShieldSkeleton";
 
-    /// <summary>Controller states; the rig plays the animation of the same name.</summary>
-    public static class State
-    {
-        public const string Intro = UndeadRigKit.Intro;
-        public const string Move = UndeadRigKit.Move;
-        public const string Attack = "Attack";
-        public const string Hit = UndeadRigKit.Hit;
-        public const string KnockDown = UndeadRigKit.KnockDown;
-        public const string HitFly = UndeadRigKit.HitFly;
-        public const string Die1 = UndeadRigKit.Die1;
-        public const string Die2 = UndeadRigKit.Die2;
-        public const string Die3 = UndeadRigKit.Die3;
-    }
-
-    public static class Param
-    {
-        public const string Attack = "Attack";
-        public const string IsHit = "IsHit";
-        public const string IsHitFly = "IsHitFly";
-        public const string Die = "Die";
-        public const string OnGround = "OnGround";
-        public const string DieType = "DieType";
-        public const string WalkSpeed = "WalkSpeed";
-    }
-
     public const string ShieldSlot = "shield";
     public const float Hip = 0.88f;
     public const float Torso = 0.52f;
@@ -97,7 +72,7 @@ public static class ShieldSkeletonRig
 ;
 
         float w = Weight.Arms, h = Weight.Hunch;
-        b.Animation(State.Move, 1.0f, a => a
+        b.Animation(UndeadRigKit.Move, 1.0f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, -0.06f), (0.25f, 0f, -0.02f), (0.5f, 0f, -0.06f), (0.75f, 0f, -0.02f), (1f, 0f, -0.06f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.5f, -h - 3f), (1f, -h))
                 .Rotate("head", 0f, -6f)
@@ -108,7 +83,7 @@ public static class ShieldSkeletonRig
                 .Rotate("armF", KeyCurve.Smooth, (0f, w), (0.5f, w + 6f), (1f, w))
                 .Rotate("foreF", 0f, 50f)
                 .Rotate("armB", KeyCurve.Smooth, (0f, -20f), (0.5f, 10f), (1f, -20f)))
-            .Animation(State.Attack, 1.2f, a => a
+            .Animation(UndeadRigKit.Attack, 1.2f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, -0.06f), (0.5f, -0.12f, -0.1f), (0.65f, 0.3f, -0.08f), (0.95f, 0.26f, -0.06f), (1.2f, 0f, -0.06f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.5f, 14f), (0.65f, -30f), (0.95f, -26f), (1.2f, -h))
                 .Rotate("armF", KeyCurve.Smooth, (0f, w), (0.5f, 10f), (0.65f, 85f), (0.95f, 80f), (1.2f, w))
@@ -118,7 +93,7 @@ public static class ShieldSkeletonRig
                 .Rotate("thighB", KeyCurve.Smooth, (0f, -15f), (0.65f, -40f), (1.2f, -15f))
                 .SlotColor("eye", 0f, Eye).SlotColor("eye", 0.35f, EyeHot).SlotColor("eye", 0.65f, EyeHot).SlotColor("eye", 0.9f, Eye), loop: false);
         UndeadRigKit.AddReactions(b, Hip, Weight);
-        b.DefaultAnimation(State.Intro);
+        b.DefaultAnimation(UndeadRigKit.Intro);
         return b.Build();
     }
 }

@@ -14,31 +14,6 @@ public static class SkeletonEnemyRig
     /// <summary>The animation graph, anim/Skeleton.controller.json.</summary>
     public const string Controller = "Skeleton";
 
-    /// <summary>Controller states; the rig plays the animation of the same name.</summary>
-    public static class State
-    {
-        public const string Intro = UndeadRigKit.Intro;
-        public const string Move = UndeadRigKit.Move;
-        public const string Attack = "Attack";
-        public const string Hit = UndeadRigKit.Hit;
-        public const string KnockDown = UndeadRigKit.KnockDown;
-        public const string HitFly = UndeadRigKit.HitFly;
-        public const string Die1 = UndeadRigKit.Die1;
-        public const string Die2 = UndeadRigKit.Die2;
-        public const string Die3 = UndeadRigKit.Die3;
-    }
-
-    public static class Param
-    {
-        public const string Attack = "Attack";
-        public const string IsHit = "IsHit";
-        public const string IsHitFly = "IsHitFly";
-        public const string Die = "Die";
-        public const string OnGround = "OnGround";
-        public const string DieType = "DieType";
-        public const string WalkSpeed = "WalkSpeed";
-    }
-
     public const float Hip = 0.85f;
     public const float Torso = 0.5f;
     public const float Limb = 0.6f;
@@ -99,7 +74,7 @@ public static class SkeletonEnemyRig
             .Circle("handF", "hand", Bone, 0.055f);
 
         float w = Weight.Arms, h = Weight.Hunch;
-        b.Animation(State.Move, 0.9f, a => a
+        b.Animation(UndeadRigKit.Move, 0.9f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.225f, 0f, 0.05f), (0.45f, 0f, 0f), (0.675f, 0f, 0.05f), (0.9f, 0f, 0f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.225f, -h - 4f), (0.45f, -h), (0.675f, -h - 4f), (0.9f, -h))
                 .Rotate("head", KeyCurve.Smooth, (0f, 6f), (0.45f, -6f), (0.9f, 6f))
@@ -110,7 +85,7 @@ public static class SkeletonEnemyRig
                 .Rotate("armF", KeyCurve.Smooth, (0f, w - 20f), (0.45f, w + 25f), (0.9f, w - 20f))
                 .Rotate("armB", KeyCurve.Smooth, (0f, 30f), (0.45f, -25f), (0.9f, 30f))
                 .Rotate("sword", 0f, -20f))
-            .Animation(State.Attack, 1.0f, a => a
+            .Animation(UndeadRigKit.Attack, 1.0f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.45f, -0.08f, -0.04f), (0.55f, 0.16f, -0.1f), (0.8f, 0.14f, -0.08f), (1f, 0f, 0f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.45f, 22f), (0.55f, -34f), (0.8f, -28f), (1f, -h))
                 .Rotate("head", KeyCurve.Smooth, (0f, 0f), (0.45f, -12f), (0.55f, 10f), (1f, 0f))
@@ -123,7 +98,7 @@ public static class SkeletonEnemyRig
                 .Rotate("thighB", KeyCurve.Smooth, (0f, -10f), (0.45f, -5f), (0.55f, -35f), (1f, -10f))
                 .SlotColor("eye", 0f, Eye).SlotColor("eye", 0.3f, EyeHot).SlotColor("eye", 0.55f, EyeHot).SlotColor("eye", 0.8f, Eye), loop: false);
         UndeadRigKit.AddReactions(b, Hip, Weight);
-        b.DefaultAnimation(State.Intro);
+        b.DefaultAnimation(UndeadRigKit.Intro);
         return b.Build();
     }
 }

@@ -12,6 +12,9 @@ internal static class UndeadRigKit
 {
     public const string Intro = "Intro";
     public const string Move = "Move";
+    public const string Attack = "Attack";
+    public const string Attack1 = "Attack1";
+    public const string Attack2 = "Attack2";
     public const string Hit = "Hit";
     public const string KnockDown = "KnockDown";
     public const string HitFly = "HitFly";

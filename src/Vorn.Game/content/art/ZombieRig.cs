@@ -14,33 +14,6 @@ public static class ZombieRig
     /// <summary>The animation graph, anim/Zombie.controller.json.</summary>
     public const string Controller = "Zombie";
 
-    /// <summary>Controller states; the rig plays the animation of the same name.</summary>
-    public static class State
-    {
-        public const string Intro = UndeadRigKit.Intro;
-        public const string Move = UndeadRigKit.Move;
-        public const string Attack1 = "Attack1";
-        public const string Attack2 = "Attack2";
-        public const string Hit = UndeadRigKit.Hit;
-        public const string KnockDown = UndeadRigKit.KnockDown;
-        public const string HitFly = UndeadRigKit.HitFly;
-        public const string Die1 = UndeadRigKit.Die1;
-        public const string Die2 = UndeadRigKit.Die2;
-        public const string Die3 = UndeadRigKit.Die3;
-    }
-
-    public static class Param
-    {
-        public const string Attack1 = "Attack1";
-        public const string Attack2 = "Attack2";
-        public const string IsHit = "IsHit";
-        public const string IsHitFly = "IsHitFly";
-        public const string Die = "Die";
-        public const string OnGround = "OnGround";
-        public const string DieType = "DieType";
-        public const string WalkSpeed = "WalkSpeed";
-    }
-
     public const float Hip = 0.8f;
     public const float Torso = 0.55f;
     public const float Limb = 0.72f;
@@ -92,7 +65,7 @@ public static class ZombieRig
             .Polygon("clawF", "hand", Claw, P(0f, -0.06f), P(0.2f, -0.03f), P(0.22f, 0f), P(0.2f, 0.03f), P(0f, 0.06f));
 
         float w = Weight.Arms, h = Weight.Hunch;
-        b.Animation(State.Move, 1.2f, a => a
+        b.Animation(UndeadRigKit.Move, 1.2f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.3f, 0f, -0.06f), (0.6f, 0f, 0f), (0.9f, 0f, -0.03f), (1.2f, 0f, 0f))
                 .Rotate("root", KeyCurve.Smooth, (0f, 0f), (0.3f, 3f), (0.6f, 0f), (0.9f, -2f), (1.2f, 0f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.3f, -h - 6f), (0.6f, -h), (1.2f, -h))
@@ -105,14 +78,14 @@ public static class ZombieRig
                 .Rotate("armF", KeyCurve.Smooth, (0f, w), (0.6f, w + 10f), (1.2f, w))
                 .Rotate("foreF", KeyCurve.Smooth, (0f, 5f), (0.6f, -10f), (1.2f, 5f))
                 .Rotate("armB", KeyCurve.Smooth, (0f, w - 10f), (0.6f, w - 20f), (1.2f, w - 10f)))
-            .Animation(State.Attack1, 1.1f, a => a
+            .Animation(UndeadRigKit.Attack1, 1.1f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.5f, -0.1f, -0.04f), (0.6f, 0.22f, -0.08f), (0.85f, 0.2f, -0.06f), (1.1f, 0f, 0f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.5f, 5f), (0.6f, -h - 20f), (0.85f, -h - 15f), (1.1f, -h))
                 .Rotate("armF", KeyCurve.Smooth, (0f, w), (0.5f, 190f), (0.6f, 30f), (0.85f, 10f), (1.1f, w))
                 .Rotate("armB", KeyCurve.Smooth, (0f, w - 10f), (0.5f, 160f), (0.62f, 20f), (0.85f, 0f), (1.1f, w - 10f))
                 .Rotate("jaw", KeyCurve.Smooth, (0f, 0f), (0.5f, -30f), (0.6f, 0f))
                 .SlotColor("eye", 0f, Eye).SlotColor("eye", 0.3f, EyeHot).SlotColor("eye", 0.6f, EyeHot).SlotColor("eye", 0.85f, Eye), loop: false)
-            .Animation(State.Attack2, 1.7f, a => a
+            .Animation(UndeadRigKit.Attack2, 1.7f, a => a
                 .Translate("pelvis", KeyCurve.Smooth, (0f, 0f, 0f), (0.55f, -0.18f, -0.05f), (0.7f, 0.05f, -0.02f), (1.4f, 0.05f, -0.02f), (1.7f, 0f, 0f))
                 .Rotate("body", KeyCurve.Smooth, (0f, -h), (0.55f, 18f), (0.7f, -h - 10f), (1.4f, -h - 6f), (1.7f, -h))
                 .Rotate("head", KeyCurve.Smooth, (0f, 14f), (0.55f, 40f), (0.7f, -10f), (1.4f, -5f), (1.7f, 14f))
@@ -121,7 +94,7 @@ public static class ZombieRig
                 .Rotate("armB", KeyCurve.Smooth, (0f, w - 10f), (0.55f, -40f), (0.75f, 20f), (1.7f, w - 10f))
                 .SlotColor("eye", 0f, Eye).SlotColor("eye", 0.4f, EyeHot).SlotColor("eye", 1.4f, EyeHot).SlotColor("eye", 1.6f, Eye), loop: false);
         UndeadRigKit.AddReactions(b, Hip, Weight);
-        b.DefaultAnimation(State.Intro);
+        b.DefaultAnimation(UndeadRigKit.Intro);
         return b.Build();
     }
 }
