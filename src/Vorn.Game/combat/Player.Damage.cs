@@ -26,8 +26,8 @@ public partial class Player
         CountTo();
         playerHpEffect?.PlayFeedbacks();
         cameraShake?.PlayFeedbacks();
-        // The flinch pose plays only from standing or running, so it cuts no attack.
-        if (wasAlive && currenHP > 0 && state == PlayerState.move) animator?.SetTrigger(HeroAnim.Param.Hurt);
+        // The flinch pose plays only when standing or running on the ground, so it cuts no attack or jump.
+        if (wasAlive && currenHP > 0 && state == PlayerState.move && Grounded) animator?.SetTrigger(HeroAnim.Param.Hurt);
     }
 
     private void CountFrom()

@@ -22,7 +22,13 @@ public partial class Player
         }
         else
         {
-            if (state != PlayerState.move) controller?.TurnOnGravity();
+            if (state != PlayerState.move)
+            {
+                // The second hero's slow rise (3 s) outlasts the skill that starts it; ended here, it would hold
+                // the body in place for another second after the hero is free to run.
+                controller?.StopAllMove();
+                controller?.TurnOnGravity();
+            }
             state = PlayerState.move;
             comboHits = 0;
         }

@@ -252,6 +252,19 @@ public class PlayerTests
         w.Host.Step();
         Assert.Empty(w.Logs.Errors);
     }
+
+    [Fact]
+    public void TheSecondHerosStormRiseEndsWithTheSkillSoTheHeroRunsAtOnce()
+    {
+        using var w = new StageWorld(profile: () => StageWorld.Store(GlobalVariable.CurrentHero, 2));
+        w.Hero.PlayerSkill2(false);
+        Wait(w, CharacterAttackTime.timeSkill2ThorHero + 0.05f);
+        Assert.Equal(PlayerState.move, w.Hero.state);
+        float x = w.Hero.Transform.Position.X;
+        w.Host.Press(Key.D);
+        Wait(w, 0.3f);
+        Assert.True(w.Hero.Transform.Position.X > x + 1f);
+    }
 }
 
 internal static class PlayerTestSteps
