@@ -1,6 +1,7 @@
 using Vorn.Engine.Animation;
 using Vorn.Engine.Skeleton;
 using Vorn.Game.Content.Stages;
+using Vorn.Game.Content.Tutorials;
 using Vorn.Game.Core;
 using Vorn.Game.Data;
 
@@ -30,5 +31,6 @@ public static class ContentKinds
         new(ControllerPattern, typeof(AnimatorControllerDef)),
         new(RigPattern, typeof(SkeletonDef)),
         new(StageLayout.Pattern, typeof(StageLayout)),
+        new(TutorialScript.Pattern, typeof(TutorialScript)),
     };
 }

@@ -51,6 +51,7 @@ public partial class UIInGame
         else
         {
             LogPlayerDie();
+            PlayTutorialFinish();
         }
     }
 

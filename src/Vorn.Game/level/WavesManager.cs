@@ -21,6 +21,8 @@ public class WavesManager : SceneSingleton<WavesManager>
     /// <summary>Raised with an arena's index when the hero enters it.</summary>
     public UIEvent<int> StartStateEvent = new();
     public UIInGame? uiInGame;
+    /// <summary>The stage's tutorial; set only in the stages that teach.</summary>
+    public Tutorial? tutorial;
     public List<Waves> AllWave = new();
 
     public override void Start()
@@ -63,5 +65,6 @@ public class WavesManager : SceneSingleton<WavesManager>
     {
         yield return new WaitForSecondsRealtime(FinishDelay);
         uiInGame?.FinishGame(true);
+        tutorial?.PlayStepFinishTutorial();
     }
 }

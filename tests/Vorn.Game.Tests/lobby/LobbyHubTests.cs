@@ -141,7 +141,8 @@ public class LobbyHubTests
     [Fact]
     public void The_keyboard_opens_a_panel_with_Enter_and_closes_it_with_Escape()
     {
-        using var w = new LobbyWorld();
+        // A returning player: on the first visit the walk-through has the keys.
+        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.TutorialLobby, 1));
         var hub = w.Lobby();
         var events = w.World.GetSystem<UIEventSystem>();
         w.Host.Tap(Key.DownArrow);

@@ -5,6 +5,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Audio;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Content.Tutorials;
 using Vorn.Game.Content.Ui;
 using Vorn.Game.Core;
 using Vorn.Game.Lobby;
@@ -57,7 +58,8 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         LobbyPanel(root, hub);
 
         hub.ShopPanel = LobbyInfoPanels.Shop(root, hub);
-        hub.UpgradePanel = UpgradePanelPrefab.Create(root, hub, tables).GameObject;
+        var upgrade = UpgradePanelPrefab.Create(root, hub, tables);
+        hub.UpgradePanel = upgrade.GameObject;
         hub.SelectHeroPanel = HeroPanelPrefab.Create(root, hub, tables, hero).GameObject;
         hub.AdsPanel = LobbyInfoPanels.Ads(root);
         hub.loadingScene = LobbyWidgets.LoadingOverlay(root);
@@ -65,6 +67,7 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         var settings = SettingsPanelPrefab.Create(null, hub.LobbyPanel);
         if (settings.closeSettingBtn != null) settings.closeSettingBtn.IsBack = true;
         hub.SettingPanel = settings.GameObject;
+        TutorialBuilder.AddToLobby(hub, upgrade);
         return hub;
     }
 

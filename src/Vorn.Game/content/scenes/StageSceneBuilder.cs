@@ -7,6 +7,7 @@ using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Content.Stages;
+using Vorn.Game.Content.Tutorials;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;
 using Vorn.Game.Level;
@@ -48,7 +49,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
             StageLoadFailed.Build(number);
             return;
         }
-        Build(layout);
+        var hud = Build(layout);
+        TutorialBuilder.AddToStage(scene.Name, hud, EngineObject.FindObjectOfType<WavesManager>(true), layout.groundTop);
     }
 
     /// <summary>Builds the scene of <paramref name="layout"/>; returns the HUD.</summary>

@@ -1,0 +1,35 @@
+using Vorn.Engine;
+using Vorn.Game.Content.Stages;
+using Vorn.Game.Content.Tutorials;
+using Vorn.Game.Level;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>
+/// "3Tutorial": the third stage with the last lessons of the tutorial (the guard and the potion), reached
+/// from the second tutorial stage. It plays and pays as stage 3.
+/// </summary>
+public sealed class TutorialSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = UIInGame.TutorialScene;
+    public const int Stage = 3;
+
+    public IEnumerable<string> SceneNames => new[] { SceneName };
+
+    public void Build(Scene scene)
+    {
+        StageLayout layout;
+        try
+        {
+            layout = StageLoader.Load(Stage);
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"Stage {Stage} could not be loaded: {e.Message}");
+            StageLoadFailed.Build(Stage);
+            return;
+        }
+        var hud = StageSceneBuilder.Build(layout);
+        TutorialBuilder.AddToStage(SceneName, hud, EngineObject.FindObjectOfType<WavesManager>(true), layout.groundTop);
+    }
+}
