@@ -2,10 +2,11 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Data;
+using Vorn.Game.Level;
 
 namespace Vorn.Game.Content.Scenes;
 
-/// <summary>The first scene: a loading card and the <see cref="GameStart"/> that prepares the database.</summary>
+/// <summary>The first scene: a loading card, the analytics start and the <see cref="GameStart"/> that prepares the database.</summary>
 public sealed class StartupSceneBuilder : ISceneBuilder
 {
     public IEnumerable<string> SceneNames => new[] { SceneCatalog.StartupScene };
@@ -29,6 +30,7 @@ public sealed class StartupSceneBuilder : ISceneBuilder
         l.FontSize = 0.45f;
         l.Color = Color.FromHex("#C9CCE0");
 
+        new GameObject("AnalyticsInit").AddComponent<AnalyticsInit>();
         new GameObject("GameStart").AddComponent<GameStart>();
     }
 }
