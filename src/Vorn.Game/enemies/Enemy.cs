@@ -56,6 +56,8 @@ public class Enemy : Stat
     public override void Die()
     {
         enemyState = EnemyState.die;
+        // A blow can land in the frame the wave shows the enemy, before its first frame found the wave.
+        wave ??= Transform.Parent?.GetComponentInParent<Wave>(true);
         wave?.enemyDieEvent?.Invoke();
     }
 

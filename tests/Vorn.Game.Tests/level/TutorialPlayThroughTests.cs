@@ -24,7 +24,10 @@ public sealed class TutorialPlayThroughTests
             if (done()) return;
             w.Host.Step();
         }
-        Assert.Fail("Timed out waiting for " + what);
+        // Where the hero stands and what each wave counted say where a run got stuck.
+        var hero = EngineObject.FindObjectOfType<Vorn.Game.Combat.Player>();
+        var waves = string.Join(" ", EngineObject.FindObjectsOfType<Wave>(true).Select(x => $"{x.amountDie}/{x.allEnemies}"));
+        Assert.Fail($"Timed out waiting for {what}: hero at {hero?.Transform.Position}, waves {waves}");
     }
 
     private static UIInGame PlayToWin(LobbyWorld w, string scene)
