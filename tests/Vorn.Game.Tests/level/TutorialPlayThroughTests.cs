@@ -95,7 +95,7 @@ public sealed class TutorialPlayThroughTests
         Assert.All(new[] { "Skill_1", "Skill_2", "Skill_3", "Skill_4" }, s => Assert.Contains(s, skills));
         Assert.Empty(w.Events("Upgrade_Player_Skill"));
 
-        var lines = File.ReadAllLines(Path.Combine(w.DataDirectory, AnalyticsClient.FileName));
+        var lines = File.ReadAllLines(w.World.GetSystem<AnalyticsClient>().FilePath!);
         Assert.Equal(w.World.GetSystem<AnalyticsClient>().Events.Count, lines.Length);
         Assert.All(lines, l => Assert.StartsWith("{\"event\":", l));
     }

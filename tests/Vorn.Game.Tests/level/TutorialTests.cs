@@ -222,7 +222,7 @@ public sealed class TutorialTests
         w.Host.Step();
         var e = Assert.Single(w.Events("Player_Use_Skill_Count"));
         Assert.Equal(new AnalyticsParameter("ShadowBlade", "Skill_2"), Assert.Single(e.Parameters));
-        var line = Assert.Single(File.ReadAllLines(Path.Combine(w.DataDirectory, AnalyticsClient.FileName)));
+        var line = Assert.Single(File.ReadAllLines(w.World.GetSystem<AnalyticsClient>().FilePath!));
         Assert.Contains("\"Player_Use_Skill_Count\"", line);
         Assert.Contains("\"ShadowBlade\":\"Skill_2\"", line);
     }
