@@ -127,44 +127,49 @@ public class WavesTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void ABossWaveOnlyShowsItsBossAndItsDeathClearsTheWave(bool bossIsChild, int expectedCount)
+    public void ABossWaveOnlyShowsItsBossAndItsDeathClearsTheWave(bool bossIsChild, int counted)
     {
         using var f = new ArenaFixture();
         Wave wave = null!;
         ArenaFixture.Boss boss = null!;
-        GameObject other = null!;
         f.Build(s =>
         {
             wave = ArenaFixture.AddWave(s, placed: 0);
             var go = new GameObject("Boss");
             boss = go.AddComponent<ArenaFixture.Boss>();
             boss.wave = wave;
-            if (bossIsChild)
-            {
-                go.Transform.SetParent(wave.Transform, false);
-            }
-            else
-            {
-                go.SetActive(false);
-                // A child that is not the boss: with a boss the reveal never runs, so it never shows.
-                other = EngineObject.Instantiate(ArenaFixture.GruntPrefab, wave.Transform);
-                expectedCount = 1;
-            }
+            if (bossIsChild) go.Transform.SetParent(wave.Transform, false);
+            else go.SetActive(false);
             wave.boss = go;
         });
-        Assert.Equal(expectedCount, wave.allEnemies);
-        if (!bossIsChild)
-        {
-            // Without the other child, a lone boss outside the wave leaves nothing to count.
-            EngineObject.DestroyImmediate(other);
-            wave.allEnemies = 0;
-        }
+        // The boss as the only child counts one death; a boss elsewhere leaves nothing to count, and 1 ≥ 0.
+        Assert.Equal(counted, wave.allEnemies);
         f.WalkHeroInto(0);
         f.Host.RunFor(3f);
         Assert.True(boss.GameObject.ActiveSelf);
         Assert.Empty(f.Cleared);
         boss.TakeDamage(10_000, false, ObjectPoolName.BloodFx);
         Assert.Equal(new[] { 0 }, f.Cleared);
+    }
+
+    [Fact]
+    public void WithABossTheRevealNeverRunsSoTheWavesOtherFightersStayHidden()
+    {
+        using var f = new ArenaFixture();
+        Wave wave = null!;
+        f.Build(s =>
+        {
+            wave = ArenaFixture.AddWave(s, placed: 2);
+            var go = new GameObject("Boss");
+            go.Transform.SetParent(wave.Transform, false);
+            go.AddComponent<ArenaFixture.Boss>().wave = wave;
+            wave.boss = go;
+        });
+        Assert.Equal(3, wave.allEnemies);
+        f.WalkHeroInto(0);
+        f.Host.RunFor(5f);
+        Assert.Equal(1, Shown(wave));
+        Assert.True(wave.boss!.ActiveSelf);
     }
 
     [Fact]

@@ -179,6 +179,40 @@ public static class HitEffectPrefabs
         bones.Lifetime = new FloatRange(0.6f, 0.85f);
         bones.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#EDE6D2")).Add(0.8f, Color.FromHex("#CFC6AE"))
             .Add(1f, Color.FromHex("#CFC6AE00"));
+
+        // Long bones flung high, the skull's pieces, and a cloud of bone dust.
+        var limbs = OneShotBurst.Create(root.Transform, "Limbs", ParticleShape.Streak, 12);
+        limbs.Direction = Vector2.UnitY;
+        limbs.SpreadAngle = 120f;
+        limbs.EmitRadius = 0.35f;
+        limbs.StartSpeed = new FloatRange(5f, 10f);
+        limbs.StartSize = new FloatRange(0.07f, 0.1f);
+        limbs.StreakLength = 0.05f;
+        limbs.Gravity = new Vector2(0f, -18f);
+        limbs.Lifetime = new FloatRange(0.7f, 1.05f);
+        limbs.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#FFF8E6")).Add(0.85f, Color.FromHex("#D8CFB6"))
+            .Add(1f, Color.FromHex("#D8CFB600"));
+        var skull = OneShotBurst.Create(root.Transform, "Skull", ParticleShape.Circle, 3);
+        skull.Direction = Vector2.UnitY;
+        skull.SpreadAngle = 70f;
+        skull.StartSpeed = new FloatRange(4f, 6.5f);
+        skull.StartSize = new FloatRange(0.2f, 0.32f);
+        skull.Gravity = new Vector2(0f, -16f);
+        skull.Lifetime = new FloatRange(0.8f, 1.05f);
+        skull.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#F2ECD8")).Add(0.85f, Color.FromHex("#D8CFB6"))
+            .Add(1f, Color.FromHex("#D8CFB600"));
+        var dust = OneShotBurst.Create(root.Transform, "Dust", ParticleShape.Circle, 10);
+        dust.Direction = Vector2.UnitX;
+        dust.SpreadAngle = 360f;
+        dust.EmitRadius = 0.2f;
+        dust.StartSpeed = new FloatRange(1.5f, 3.5f);
+        dust.StartSize = new FloatRange(0.3f, 0.55f);
+        dust.Drag = 3f;
+        dust.Gravity = new Vector2(0f, 1.4f);
+        dust.Lifetime = new FloatRange(0.5f, 0.8f);
+        dust.SizeOverLife = FloatCurve.Linear(0.7f, 1.5f);
+        dust.ColorOverLife = ColorGradient.FadeOut(Color.FromHex("#B9AE98A0"));
+        dust.SortingOrder = -2;
         return Finish(root);
     }
 
