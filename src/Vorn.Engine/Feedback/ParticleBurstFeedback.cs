@@ -14,6 +14,12 @@ public sealed class ParticleBurstFeedback : FeedbackEffect
     {
         var e = Emitter;
         if (IsGone(e)) return null;
+        // Without a delay the burst starts now, and no closure is made for it.
+        if (InitialDelay <= 0f)
+        {
+            e!.Play();
+            return null;
+        }
         return Call(() =>
         {
             if (!IsGone(e)) e!.Play();

@@ -27,25 +27,28 @@ public static class RigidbodyTweenExtensions
         return tween;
     }
 
+    // Moves use static accessors on the body, so they make no closure (and come from the pool).
+    private static Rigidbody2D Rb(object o) => (Rigidbody2D)o;
+
+    private static Tweener F(Rigidbody2D rb, Func<object, float> get, Action<object, float> set, float end, float duration, bool snapping)
+    {
+        var tw = Tween.Value<FloatTweener, float>(Check(rb), get, set, end, duration);
+        tw.IsSnapping = snapping;
+        return tw;
+    }
+
     public static Tweener DOMove(this Rigidbody2D rb, Vector2 end, float duration, bool snapping = false)
     {
-        Check(rb);
-        return On(new Vector2Tweener(() => Current(rb), p => MoveTo(rb, p), end, duration) { IsSnapping = snapping }, rb);
+        var tw = Tween.Value<Vector2Tweener, Vector2>(Check(rb), static o => Current(Rb(o)), static (o, p) => MoveTo(Rb(o), p), end, duration);
+        tw.IsSnapping = snapping;
+        return tw;
     }
 
-    public static Tweener DOMoveX(this Rigidbody2D rb, float endX, float duration, bool snapping = false)
-    {
-        Check(rb);
-        return On(new FloatTweener(() => Current(rb).X, x => MoveTo(rb, new Vector2(x, Current(rb).Y)), endX, duration)
-            { IsSnapping = snapping }, rb);
-    }
+    public static Tweener DOMoveX(this Rigidbody2D rb, float endX, float duration, bool snapping = false) =>
+        F(rb, static o => Current(Rb(o)).X, static (o, x) => MoveTo(Rb(o), new Vector2(x, Current(Rb(o)).Y)), endX, duration, snapping);
 
-    public static Tweener DOMoveY(this Rigidbody2D rb, float endY, float duration, bool snapping = false)
-    {
-        Check(rb);
-        return On(new FloatTweener(() => Current(rb).Y, y => MoveTo(rb, new Vector2(Current(rb).X, y)), endY, duration)
-            { IsSnapping = snapping }, rb);
-    }
+    public static Tweener DOMoveY(this Rigidbody2D rb, float endY, float duration, bool snapping = false) =>
+        F(rb, static o => Current(Rb(o)).Y, static (o, y) => MoveTo(Rb(o), new Vector2(Current(Rb(o)).X, y)), endY, duration, snapping);
 
     /// <summary>Hops the body to <paramref name="end"/> as <see cref="TransformTweenExtensions.DOJump"/> does, on x and y.</summary>
     public static Tweener DOJump(this Rigidbody2D rb, Vector2 end, float power, int jumps, float duration, bool snapping = false)

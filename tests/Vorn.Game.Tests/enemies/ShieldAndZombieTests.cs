@@ -54,7 +54,7 @@ public class ShieldAndZombieTests
         int heavy = 0;
         const int tries = 100;
         var z = f.Spawn<ZombieCastle>(EnemyPrefabs.Zombie, hp: 100_000);
-        var spray = z.phunDoc!.GetFeedbackOfType<ParticleBurstFeedback>()!;
+        var spray = (Vorn.Engine.Particles.ParticleEmitter)z.phunDoc!.GetFeedbackOfType<ParticleBurstFeedback>()!.Emitter!;
         for (int i = 0; i < tries; i++)
         {
             z.enemyState = EnemyState.chasePlayer;

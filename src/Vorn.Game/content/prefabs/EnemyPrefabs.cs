@@ -56,6 +56,9 @@ public static class EnemyPrefabs
     public const float ZombieAttack1Time = 1.7f;
     public const float ZombieAttack2Time = 2.3f;
     public const int Shield = 50;
+    /// <summary>The heavy attack's spray, in seconds from its start (the jaw opens at 0.7).</summary>
+    public const float SprayStart = 0.65f;
+    public const float SprayEnd = 1.35f;
 
     private static GameObject BuildSkeleton()
     {
@@ -106,12 +109,12 @@ public static class EnemyPrefabs
         z.attack1Time = ZombieAttack1Time;
         z.attack2Time = ZombieAttack2Time;
 
-        // The poison spray of the heavy attack, from the mouth, while the jaw hangs open.
+        // The poison spray of the heavy attack, from the mouth, while the jaw hangs open: puffs timed within
+        // the emitter's own cycle, so the feedback needs no delay of its own.
         var spray = OneShotBurst.Create(model.Transform, "PoisonSpray", ParticleShape.Circle, 0, new Vector2(-0.55f, 1.45f));
-        spray.Duration = 0.7f;
-        spray.RateOverTime = 60f;
-        spray.BurstCount = 0;
+        spray.Duration = SprayEnd + 0.05f;
         spray.MaxParticles = 60;
+        for (float t = SprayStart; t <= SprayEnd; t += 0.05f) spray.AddBurst(t, 4);
         spray.Direction = new Vector2(-1f, -0.35f);
         spray.SpreadAngle = 28f;
         spray.StartSpeed = new FloatRange(3f, 5f);
@@ -123,7 +126,7 @@ public static class EnemyPrefabs
         spray.ColorOverLife = new ColorGradient().Add(0f, Color.FromHex("#C8FF5A")).Add(0.6f, Color.FromHex("#6FBF2ACC"))
             .Add(1f, Color.FromHex("#3F7A1A00"));
         var phunDoc = root.AddComponent<FeedbackPlayer>();
-        phunDoc.Add(new ParticleBurstFeedback { Emitter = spray, InitialDelay = 0.65f });
+        phunDoc.Add(new ParticleBurstFeedback { Emitter = spray });
         z.phunDoc = phunDoc;
         return root;
     }
