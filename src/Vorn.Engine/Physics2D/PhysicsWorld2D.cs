@@ -395,7 +395,12 @@ public sealed class PhysicsWorld2D : WorldSystem
         b.SetVelocityFromStep(v);
         if (d == Vector2.Zero) return;
 
+        // Every collider below the body is its own (unless bodies nest) and was shifted exactly above, so
+        // the move need not be queued for a re-sync.
+        bool quiet = !hasNestedBodies && !tf.PhysicsQueued;
+        if (quiet) tf.PhysicsQueued = true;
         tf.Position = new Vector3(p + d, p3.Z);
+        if (quiet) tf.PhysicsQueued = false;
         // The shifted shapes are exact unless a body above this one also moves this step.
         if (b.Nested)
         {
@@ -710,9 +715,10 @@ public sealed class PhysicsWorld2D : WorldSystem
 
         public void Visit(Collider2D c)
         {
-            if (!c.IsRegistered || (mask & (1 << c.Go.Layer)) == 0) return;
-            if (c.Body is { Simulated: false }) return;
-            if (!ShapeTests.Hits(shape, c)) return;
+            // The shape test reads only the collider; the layer and body are further objects, so most
+            // candidates (misses) never touch them.
+            if (!c.IsRegistered || !ShapeTests.Hits(shape, c)) return;
+            if ((mask & (1 << c.Go.Layer)) == 0 || c.Body is { Simulated: false }) return;
             if (collectAll) world.AddHit(c);
             else if (Best is null || HitOrder(c, Best) < 0) Best = c;
         }
