@@ -14,10 +14,15 @@ internal sealed class SpatialHash
     private int[] heads = NewHeads(16);
     private int mask = 15;
 
-    // Entries: the collider, its cell, the bucket chain (next/prev) and the collider's own chain.
-    private Collider2D?[] owner = new Collider2D?[64];
-    private int[] cellX = new int[64], cellY = new int[64];
-    private int[] next = new int[64], prev = new int[64], ownNext = new int[64];
+    // One entry per covered cell: the collider, the cell, the bucket chain (Next/Prev) and the collider's
+    // own chain, side by side so a search reads one entry from one place.
+    private struct Entry
+    {
+        public Collider2D? Owner;
+        public int X, Y, Next, Prev, OwnNext;
+    }
+
+    private Entry[] entries = new Entry[64];
     private int highWater;
     private int freeHead = -1;
     private int live;
@@ -79,10 +84,11 @@ internal sealed class SpatialHash
             for (int x = c.CellX0; x <= c.CellX1; x++)
             {
                 int e = NewEntry();
-                owner[e] = c;
-                cellX[e] = x;
-                cellY[e] = y;
-                ownNext[e] = c.GridEntry;
+                ref var en = ref entries[e];
+                en.Owner = c;
+                en.X = x;
+                en.Y = y;
+                en.OwnNext = c.GridEntry;
                 c.GridEntry = e;
                 Link(e, Hash(x, y));
             }
@@ -105,10 +111,11 @@ internal sealed class SpatialHash
         {
             for (int e = c.GridEntry; e >= 0;)
             {
-                int after = ownNext[e];
+                ref var en = ref entries[e];
+                int after = en.OwnNext;
                 Unlink(e);
-                owner[e] = null;
-                ownNext[e] = freeHead;
+                en.Owner = null;
+                en.OwnNext = freeHead;
                 freeHead = e;
                 live--;
                 e = after;
@@ -139,37 +146,28 @@ internal sealed class SpatialHash
         if (freeHead >= 0)
         {
             int e = freeHead;
-            freeHead = ownNext[e];
+            freeHead = entries[e].OwnNext;
             return e;
         }
-        if (highWater == owner.Length)
-        {
-            int n = owner.Length * 2;
-            Array.Resize(ref owner, n);
-            Array.Resize(ref cellX, n);
-            Array.Resize(ref cellY, n);
-            Array.Resize(ref next, n);
-            Array.Resize(ref prev, n);
-            Array.Resize(ref ownNext, n);
-        }
+        if (highWater == entries.Length) Array.Resize(ref entries, entries.Length * 2);
         return highWater++;
     }
 
     private void Link(int e, int bucket)
     {
         int h = heads[bucket];
-        next[e] = h;
-        prev[e] = -1 - bucket; // a negative prev names the bucket whose head this entry is
-        if (h >= 0) prev[h] = e;
+        entries[e].Next = h;
+        entries[e].Prev = -1 - bucket; // a negative Prev names the bucket whose head this entry is
+        if (h >= 0) entries[h].Prev = e;
         heads[bucket] = e;
     }
 
     private void Unlink(int e)
     {
-        int p = prev[e], n = next[e];
-        if (p >= 0) next[p] = n;
+        int p = entries[e].Prev, n = entries[e].Next;
+        if (p >= 0) entries[p].Next = n;
         else heads[-1 - p] = n;
-        if (n >= 0) prev[n] = p;
+        if (n >= 0) entries[n].Prev = p;
     }
 
     private void Rehash(int buckets)
@@ -177,7 +175,7 @@ internal sealed class SpatialHash
         heads = NewHeads(buckets);
         mask = buckets - 1;
         for (int e = 0; e < highWater; e++)
-            if (owner[e] != null) Link(e, Hash(cellX[e], cellY[e]));
+            if (entries[e].Owner != null) Link(e, Hash(entries[e].X, entries[e].Y));
     }
 
     /// <summary>Visits, once each, every collider whose cells meet <paramref name="area"/> (and every big one).</summary>
@@ -190,14 +188,18 @@ internal sealed class SpatialHash
             {
                 // A search wider than the grid's content: walking the entries is cheaper than the cells.
                 for (int e = 0; e < highWater; e++)
-                    if (owner[e] is { } c) Offer(c, mark, ref visitor);
+                    if (entries[e].Owner is { } c) Offer(c, mark, ref visitor);
             }
             else
             {
                 for (int y = y0; y <= y1; y++)
                     for (int x = x0; x <= x1; x++)
-                        for (int e = heads[Hash(x, y)]; e >= 0; e = next[e])
-                            if (cellX[e] == x && cellY[e] == y) Offer(owner[e]!, mark, ref visitor);
+                        for (int e = heads[Hash(x, y)]; e >= 0;)
+                        {
+                            ref var en = ref entries[e];
+                            if (en.X == x && en.Y == y) Offer(en.Owner!, mark, ref visitor);
+                            e = en.Next;
+                        }
             }
         }
         for (int k = 0; k < bigCount; k++) Offer(big[k]!, mark, ref visitor);
@@ -213,9 +215,9 @@ internal sealed class SpatialHash
     public void Clear()
     {
         for (int e = 0; e < highWater; e++)
-            if (owner[e] is { } c) { c.Grid = null; c.GridEntry = -1; }
+            if (entries[e].Owner is { } c) { c.Grid = null; c.GridEntry = -1; }
         for (int k = 0; k < bigCount; k++) { big[k]!.Grid = null; big[k]!.BigIndex = -1; }
-        Array.Clear(owner, 0, highWater);
+        Array.Clear(entries, 0, highWater);
         Array.Clear(big, 0, bigCount);
         Array.Fill(heads, -1);
         highWater = 0;
