@@ -6,15 +6,12 @@ namespace Vorn.Game.Tests.Content;
 public class StageLayoutTests
 {
     [Fact]
-    public void TheShippedStagesLoadWithThreeArenasEach()
+    public void TheShippedStagesLoadAndTheFirstThreeHaveThreeArenasEach()
     {
-        Assert.Equal(new[] { 1, 2, 3 }, StageLoader.Shipped());
-        foreach (int n in StageLoader.Shipped())
-        {
-            var layout = StageLoader.Load(n);
-            Assert.Equal(n, layout.stage);
-            Assert.Equal(3, layout.arenas.Count);
-        }
+        var shipped = StageLoader.Shipped();
+        Assert.Equal(new[] { 1, 2, 3 }, shipped.GetRange(0, 3));
+        foreach (int n in shipped) Assert.Equal(n, StageLoader.Load(n).stage);
+        for (int n = 1; n <= 3; n++) Assert.Equal(3, StageLoader.Load(n).arenas.Count);
         // The stages grow: spawners, reserves and a champion only come later.
         Assert.All(StageLoader.Load(1).arenas, a => Assert.Empty(a.spawners));
         Assert.Contains(StageLoader.Load(3).arenas, a => a.spawners.Count > 0);

@@ -177,12 +177,10 @@ public sealed class StageSceneBuilder : ISceneBuilder
         var go = EngineObject.Instantiate(PrefabCatalog.Get(e.kind), parent);
         go.Transform.Position = new Vector3(e.x, top, 0f);
         go.Transform.LocalScale = new Vector3(e.scale, e.scale, 1f);
+        // Bosses driven by their graphs are fighters but not enemies: they take the hit points alone.
+        if (e.hp > 0 && go.GetComponent<Stat>() is { } fighter) fighter.maxHp = e.hp;
         var enemy = go.GetComponent<Enemy>();
-        if (enemy != null)
-        {
-            if (e.hp > 0) enemy.maxHp = e.hp;
-            if (e.speed > 0f) enemy.speed = e.speed;
-        }
+        if (enemy != null && e.speed > 0f) enemy.speed = e.speed;
         if (go.GetComponent<SkeletonEnemy>() is { } melee) melee.cantFall |= e.cantFall;
         if (go.GetComponent<RoamingChaser>() is { } chaser) chaser.cantFall |= e.cantFall;
         go.SetActive(false);

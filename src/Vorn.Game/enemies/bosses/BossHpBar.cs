@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.UI;
+using Vorn.Game.Audio;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Ui;
 using Vorn.Game.Core;
@@ -10,7 +11,8 @@ namespace Vorn.Game.Enemies;
 /// <summary>
 /// The boss's bar across the top of the screen: its name over one long bar of the hit points of every boss
 /// now on the field (the twins share one), easing down after each blow with a pale trail showing what the
-/// blow took. Bosses join it when they are shown; it hides when none is left standing. One per scene, made
+/// blow took. Bosses join it when they are shown, and the music turns to the boss theme; it hides when none is left
+/// standing. One per scene, made
 /// by the first boss that needs it.
 /// </summary>
 public class BossHpBar : SceneSingleton<BossHpBar>
@@ -37,8 +39,20 @@ public class BossHpBar : SceneSingleton<BossHpBar>
     {
         var bar = Instance ?? Create();
         if (!bar.bosses.Contains(boss)) bar.bosses.Add(boss);
+        BossMusic();
         if (bar.title != null) bar.title.Text = name;
         return bar;
+    }
+
+    /// <summary>A boss on the field turns the music to the boss theme (once: a second boss does not restart it).</summary>
+    private static void BossMusic()
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        var theme = sound.GetAudioClip(SoundName.BgBossInGame);
+        var bg = SoundManager.bgAudioSource;
+        if (theme == null || (bg != null && bg.Clip == theme && bg.IsPlaying)) return;
+        sound.PlayBGSound(SoundName.BgBossInGame);
     }
 
     /// <summary>The whole of every tracked boss still standing, 0 to 1; negative when none is on the field.</summary>
