@@ -18,6 +18,9 @@ public class TutorialHints : Behaviour
     public GameObject? hintPanel;
     public Label? hintTxt;
     public UIRect? pointer;
+    /// <summary>Panels (the stage's win and lose panels) under which the hint moves out of the way, to <see cref="lowPosition"/>.</summary>
+    public readonly List<GameObject> lowerWhile = new();
+    public Vector2 highPosition, lowPosition;
 
     private string? currentHint;
     private UIRect? target;
@@ -58,7 +61,22 @@ public class TutorialHints : Behaviour
         pointer?.GameObject.SetActive(false);
     }
 
-    public override void LateUpdate() => Follow();
+    public override void LateUpdate()
+    {
+        Follow();
+        Lower();
+    }
+
+    private void Lower()
+    {
+        if (lowerWhile.Count == 0 || hintPanel == null || !hintPanel.ActiveSelf) return;
+        var rect = hintPanel.GetComponent<UIRect>();
+        if (rect == null) return;
+        bool low = false;
+        for (int i = 0; i < lowerWhile.Count; i++)
+            if (lowerWhile[i].IsAlive() && lowerWhile[i].ActiveInHierarchy) low = true;
+        rect.AnchoredPosition = low ? lowPosition : highPosition;
+    }
 
     // Above the control, bobbing in real time so it moves while the game is paused too.
     private void Follow()

@@ -24,6 +24,8 @@ public static class TutorialBuilder
     public const int LobbyCanvasOrder = 20;
     public const float ZoneHeight = 8f;
     public static readonly Vector2 HintSize = new(600, 76);
+    /// <summary>Under the hit points and left of the combo counter while playing; under the result window when it is up.</summary>
+    public static readonly Vector2 HintHigh = new(0, 128), HintLow = new(0, 632);
     public static readonly Vector2 PointerSize = new(44, 56);
     public static readonly Vector2 CardSize = new(410, 136);
 
@@ -35,6 +37,8 @@ public static class TutorialBuilder
         var script = Find(scene);
         if (script == null || script.isLobby) return null;
         var hints = StageHints();
+        if (hud.WinFinishUI != null) hints.lowerWhile.Add(hud.WinFinishUI);
+        if (hud.LoseFinishUI != null) hints.lowerWhile.Add(hud.LoseFinishUI);
         Tutorial? main = null;
         for (int i = 0; i < script.lessons.Count; i++)
         {
@@ -123,7 +127,9 @@ public static class TutorialBuilder
         var canvas = UIFactory.CreateCanvas("TutorialCanvas", StageCanvasOrder);
         var hints = canvas.GameObject.AddComponent<TutorialHints>();
         var panel = UiStyle.CreatePanel(canvas.Transform, "TutorialHint", UiStyle.PanelRaised);
-        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 128), HintSize, new Vector2(0.5f, 0f));
+        panel.Rect.Place(new Vector2(0.5f, 0f), HintHigh, HintSize, new Vector2(0.5f, 0f));
+        hints.highPosition = HintHigh;
+        hints.lowPosition = HintLow;
         panel.RaycastTarget = false;
         var column = panel.GameObject.AddComponent<VerticalLayout>();
         column.Padding(UiStyle.Spacing);
