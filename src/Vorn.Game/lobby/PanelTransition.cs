@@ -16,5 +16,9 @@ public class PanelTransition : Behaviour
         Transform.DOScale(new Vector3(1f, 1f, 1f), duration).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
-    public override void OnDisable() => Transform.LocalScale = Vector3.One;
+    public override void OnDisable()
+    {
+        Transform.DOKill();
+        Transform.LocalScale = Vector3.One;
+    }
 }

@@ -118,6 +118,7 @@ public static class MapScreenPrefab
         flag.Sprite = LobbyArt.Flag;
         flag.RaycastTarget = false;
         flag.Rect.Place(new Vector2(0.5f, 0f), new Vector2(10, 6), new Vector2(56, 64), new Vector2(0.5f, 1f));
+        flag.GameObject.AddComponent<MarkerBob>();
         flag.GameObject.SetActive(false);
         btn.currentMap = flag.GameObject;
     }

@@ -54,6 +54,12 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         anim.skeletonGraphicAnim = hero;
         anim.animName2 = HeroLooks.HomeAnimation;
 
+        var title = UiStyle.CreateLabel(root, "GameTitle", "VORN", UiStyle.TitleSize * 2, UiStyle.Accent, HorizontalAlignment.Center);
+        title.WordWrap = false;
+        title.Outline = 4;
+        title.OutlineColor = LobbyArt.SkyTop;
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(260, 120), new Vector2(0.5f, 0f));
+
         TopBar(root, hub);
         LobbyPanel(root, hub);
 
