@@ -12,7 +12,7 @@ public sealed class StartupBench : IBench
 {
     public string Name => "startup";
 
-    private const int Pairs = 7;
+    private const int Pairs = 11;
 
     /// <summary>The bare window: open, draw one frame, close.</summary>
     public static int RunBare()

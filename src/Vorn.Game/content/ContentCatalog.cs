@@ -50,6 +50,29 @@ public sealed class ContentCatalog
     }
 
     /// <summary>Loads what can be loaded of <paramref name="directory"/>; every problem goes to <paramref name="problems"/>.</summary>
+    private static (ContentKind?, object?, List<ContentProblem>) Parse(string directory, string file)
+    {
+        var problems = new List<ContentProblem>();
+        ContentKind? kind = null;
+        foreach (var k in ContentKinds.All)
+        {
+            if (!k.Claims(file)) continue;
+            if (kind != null)
+            {
+                problems.Add(new ContentProblem(file, "(file)", "(file)", $"is claimed by both '{kind.Pattern}' and '{k.Pattern}'"));
+                continue;
+            }
+            kind = k;
+        }
+        if (kind == null)
+        {
+            problems.Add(new ContentProblem(file, "(file)", "(file)",
+                "is claimed by no kind of content; add its pattern to ContentKinds or remove the file"));
+            return (null, null, problems);
+        }
+        return (kind, ContentFile.TryLoad(kind.RecordType, Path.Combine(directory, file), file, problems), problems);
+    }
+
     public static ContentCatalog Load(string directory, List<ContentProblem> problems)
     {
         var catalog = new ContentCatalog(directory);
@@ -65,28 +88,18 @@ public sealed class ContentCatalog
             files.Add(Path.GetRelativePath(directory, path).Replace('\\', '/'));
         files.Sort(StringComparer.Ordinal);
 
+        // Parsing is the slow part (the first read of each record type) and no file needs another, so the
+        // files are parsed side by side; their records and problems are then taken in name order as before.
+        var parsed = new (ContentKind? Kind, object? Record, List<ContentProblem> Problems)[files.Count];
+        Parallel.For(0, files.Count, i => parsed[i] = Parse(directory, files[i]));
+
         var loaded = new List<string>();
-        foreach (var file in files)
+        for (int i = 0; i < files.Count; i++)
         {
-            ContentKind? kind = null;
-            foreach (var k in ContentKinds.All)
-            {
-                if (!k.Claims(file)) continue;
-                if (kind != null)
-                {
-                    problems.Add(new ContentProblem(file, "(file)", "(file)", $"is claimed by both '{kind.Pattern}' and '{k.Pattern}'"));
-                    continue;
-                }
-                kind = k;
-            }
-            if (kind == null)
-            {
-                problems.Add(new ContentProblem(file, "(file)", "(file)",
-                    "is claimed by no kind of content; add its pattern to ContentKinds or remove the file"));
-                continue;
-            }
-            var record = ContentFile.TryLoad(kind.RecordType, Path.Combine(directory, file), file, problems);
-            if (record == null) continue;
+            var (kind, record, own) = parsed[i];
+            problems.AddRange(own);
+            if (kind == null || record == null) continue;
+            string file = files[i];
             catalog.records[file] = record;
             loaded.Add(file);
             catalog.BuildAnimation(kind, file, record, problems);
