@@ -176,6 +176,10 @@ public static class UIInGamePrefab
         cd.Rect.Stretch();
         cd.SetFill(FillMethod.Radial360, FillOrigin.Top, 1f);
         cd.RaycastTarget = false;
+        // A dark disc under the seconds hides the key letter, so the two never print over each other.
+        var disc = UIFactory.CreateImage(cd.Transform, "SecondsBack", UiStyle.Backdrop, ImageShape.Ellipse);
+        disc.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(44, 44));
+        disc.RaycastTarget = false;
         seconds = UiStyle.CreateLabel(cd.Transform, "Seconds", "", UiStyle.HeadingSize, UiStyle.Accent, HorizontalAlignment.Center);
         seconds.Rect.Stretch();
         seconds.Outline = 2;
