@@ -97,4 +97,29 @@ public sealed class TutorialLobbyTests
         w.Host.Step();
         Assert.True(card.ActiveSelf);
     }
+
+    [Fact]
+    public void On_every_page_the_card_fits_and_covers_no_button_of_the_lobby_or_its_panels()
+    {
+        using var w = new LobbyWorld();
+        var hub = w.Lobby();
+        var walk = Walk();
+        var lobby = hub.LobbyPanel!.GetComponentInParent<Canvas>()!;
+        var card = walk.card!.GetComponent<UIRect>()!;
+        for (int page = 0; page < walk.pages.Count; page++)
+        {
+            w.Host.RunFor(1.5f);
+            ScreenLayoutAssert.FitsAndDoesNotOverlap(walk.card.GetComponentInParent<Canvas>()!);
+            lobby.UpdateLayout();
+            var c = card.CanvasBounds;
+            foreach (var b in lobby.GetComponentsInChildren<Button>())
+            {
+                if (!b.IsActiveAndEnabled) continue;
+                var r = b.Rect.CanvasBounds;
+                bool overlaps = MathF.Min(c.Right, r.Right) > MathF.Max(c.X, r.X) && MathF.Min(c.Bottom, r.Bottom) > MathF.Max(c.Y, r.Y);
+                Assert.False(overlaps, $"page {page + 1}: the card {c} covers {b.GameObject.Name} {r}");
+            }
+            if (page < walk.pages.Count - 1) w.Click(walk.nextBtn);
+        }
+    }
 }
