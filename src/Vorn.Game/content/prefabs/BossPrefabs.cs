@@ -27,7 +27,9 @@ public static class BossPrefabs
     public const int WolfHp = 1200;
     public const int AngelHp = 800;
     public const int DemonHp = 900;
-    public const float DraculaScale = 1.45f;
+    public const float DraculaScale = 1.3f;
+    /// <summary>The vampire hovers: its model hangs a little below the root, so at the top of a glide it stays in view.</summary>
+    public const float DraculaDrop = -0.35f;
     public const float WolfScale = 1.15f;
 
     public static readonly Prefab Dracula = new("Dracula", BuildDracula);
@@ -46,7 +48,8 @@ public static class BossPrefabs
 
     private static GameObject BuildDracula()
     {
-        var (root, model, _) = Root<Boss>("Dracula", DraculaRig.Data, DraculaRig.Controller, new Vector2(1.3f, 3.1f), DraculaScale);
+        var (root, model) = Root<Boss>("Dracula", DraculaRig.Data, DraculaRig.Controller, new Vector2(1.3f, 3.1f), DraculaScale);
+        model.Transform.LocalPosition = new Vector3(0f, DraculaDrop, 0f);
         var boss = root.GetComponent<Boss>()!;
         boss.maxHp = DraculaHp;
         boss.title = "DRACULA, LORD OF THE NIGHT";
@@ -61,7 +64,7 @@ public static class BossPrefabs
 
     private static GameObject BuildWolf()
     {
-        var (root, model, _) = Root<Boss>("WolfBoss", WolfBossRig.Data, WolfBossRig.Controller, new Vector2(3.4f, 2.1f), WolfScale);
+        var (root, model) = Root<Boss>("WolfBoss", WolfBossRig.Data, WolfBossRig.Controller, new Vector2(3.4f, 2.1f), WolfScale);
         var boss = root.GetComponent<Boss>()!;
         boss.maxHp = WolfHp;
         boss.title = "FENRAK, THE GREAT WOLF";
@@ -81,9 +84,9 @@ public static class BossPrefabs
 
     private static GameObject BuildAngel()
     {
-        var (root, model, flash) = Root<TwinAngelBoss>("TwinAngel", TwinAngelRig.Data, TwinAngelRig.Controller, new Vector2(1.1f, 2.7f), 1f);
+        var (root, model) = Root<TwinAngelBoss>("TwinAngel", TwinAngelRig.Data, TwinAngelRig.Controller, new Vector2(1.1f, 2.7f), 1f);
         var angel = root.GetComponent<TwinAngelBoss>()!;
-        Twin(angel, root, model, flash, AngelHp, speed: 2.6f, range: 3.5f, damage: 14, TwinAngelRig.Eye, Color.FromHex("#FFFFFF"));
+        Twin(angel, root, model, AngelHp, speed: 2.6f, range: 3.5f, damage: 14, TwinAngelRig.Eye, Color.FromHex("#FFFFFF"));
         angel.title = "THE TWINS: SERAPHEL AND MALGRIM";
         angel.attack1Time = 1.3f;
         angel.attack2Time = 1.3f;
@@ -96,9 +99,9 @@ public static class BossPrefabs
 
     private static GameObject BuildDemon()
     {
-        var (root, model, flash) = Root<TwinDemonBoss>("TwinDemon", TwinDemonRig.Data, TwinDemonRig.Controller, new Vector2(1.2f, 2.7f), 1f);
+        var (root, model) = Root<TwinDemonBoss>("TwinDemon", TwinDemonRig.Data, TwinDemonRig.Controller, new Vector2(1.2f, 2.7f), 1f);
         var demon = root.GetComponent<TwinDemonBoss>()!;
-        Twin(demon, root, model, flash, DemonHp, speed: 2.1f, range: 2.6f, damage: 16, TwinDemonRig.Eye, Color.FromHex("#FF6A2A"));
+        Twin(demon, root, model, DemonHp, speed: 2.1f, range: 2.6f, damage: 16, TwinDemonRig.Eye, Color.FromHex("#FF6A2A"));
         demon.title = "THE TWINS: SERAPHEL AND MALGRIM";
         demon.attack1Time = 1.4f;
         demon.attack2Time = 1.2f;
@@ -107,7 +110,7 @@ public static class BossPrefabs
         return root;
     }
 
-    private static (GameObject root, GameObject model, Combat.HitFlash flash) Root<T>(string name, SkeletonData rigData, string graph, Vector2 body, float scale)
+    private static (GameObject root, GameObject model) Root<T>(string name, SkeletonData rigData, string graph, Vector2 body, float scale)
         where T : Combat.Stat, new()
     {
         var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
@@ -131,10 +134,10 @@ public static class BossPrefabs
 
         var stat = root.AddComponent<T>();
         stat.hitFlash = flash;
-        return (root, model, flash);
+        return (root, model);
     }
 
-    private static void Twin(TwinBoss twin, GameObject root, GameObject model, Combat.HitFlash flash, int hp, float speed, float range, int damage,
+    private static void Twin(TwinBoss twin, GameObject root, GameObject model, int hp, float speed, float range, int damage,
         Color eye, Color death)
     {
         twin.maxHp = hp;
@@ -227,10 +230,10 @@ public static class BossPrefabs
         e.EmitRadius = radius;
         e.SpreadAngle = 360f;
         e.StartSpeed = new FloatRange(0.1f, 0.4f);
-        e.StartSize = new FloatRange(0.3f, 0.6f);
+        e.StartSize = new FloatRange(0.12f, 0.3f);
         e.Gravity = new Vector2(0f, 0.4f);
         e.Lifetime = new FloatRange(1f, 1.6f);
-        e.ColorOverLife = new ColorGradient().Add(0f, color.WithAlpha(0f)).Add(0.3f, color.WithAlpha(0.35f)).Add(1f, color.WithAlpha(0f));
+        e.ColorOverLife = new ColorGradient().Add(0f, color.WithAlpha(0f)).Add(0.3f, color.WithAlpha(0.3f)).Add(1f, color.WithAlpha(0f));
         e.SortingOrder = -5;
     }
 }

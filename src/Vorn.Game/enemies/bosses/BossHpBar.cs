@@ -18,9 +18,11 @@ namespace Vorn.Game.Enemies;
 public class BossHpBar : SceneSingleton<BossHpBar>
 {
     public const int CanvasOrder = 12;
-    public const float Width = 560f;
+    public const float Width = 600f;
     public const float Height = 26f;
-    public const float Top = 34f;
+    public const float Top = 22f;
+    /// <summary>Left edge: clear of the hero's portrait, bar and number in the top-left corner.</summary>
+    public const float Left = 530f;
     public const float FollowRate = 6f;
     public const float TrailRate = 1.5f;
 
@@ -93,7 +95,7 @@ public class BossHpBar : SceneSingleton<BossHpBar>
         var canvas = UIFactory.CreateCanvas("BossHpBar", CanvasOrder);
         var bar = canvas.GameObject.AddComponent<BossHpBar>();
         var box = UIFactory.CreateObject(canvas.Transform, "BossBar");
-        box.Place(new Vector2(0.5f, 0f), new Vector2(0f, Top), new Vector2(Width, Height + 40f), new Vector2(0.5f, 0f));
+        box.Place(Vector2.Zero, new Vector2(Left, Top), new Vector2(Width, Height + 40f), Vector2.Zero);
         bar.panel = box.GameObject;
 
         bar.title = UiStyle.CreateLabel(box.Transform, "BossName", "", UiStyle.BodySize, UiStyle.Accent, HorizontalAlignment.Center);
