@@ -35,6 +35,8 @@ public class BossHpBar : SceneSingleton<BossHpBar>
     public Label? title;
     public float shown = 1f;
     public float trailShown = 1f;
+    /// <summary>The hit points of bosses already removed from the field, so the bar never grows back when one goes.</summary>
+    public int fallenMax;
 
     /// <summary>Puts <paramref name="boss"/> on the scene's bar (made now if the scene has none) under <paramref name="name"/>.</summary>
     public static BossHpBar Track(Stat boss, string name)
@@ -67,19 +69,27 @@ public class BossHpBar : SceneSingleton<BossHpBar>
             {
                 var b = bosses[i];
                 if (!b.IsAlive() || !b.GameObject.ActiveInHierarchy) continue;
-                hp += Math.Max(b.currenHP, 0);
                 max += Math.Max(b.maxHp, 1);
+                hp += Math.Max(b.currenHP, 0);
             }
+            max += fallenMax;
             return max == 0 || hp == 0 ? -1f : (float)hp / max;
         }
     }
 
+
     public override void Update()
     {
         for (int i = bosses.Count - 1; i >= 0; i--)
-            if (!bosses[i].IsAlive()) bosses.RemoveAt(i);
+        {
+            if (bosses[i].IsAlive()) continue;
+            fallenMax += Math.Max(bosses[i].maxHp, 1);
+            bosses.RemoveAt(i);
+        }
         float f = Fraction;
         bool up = f >= 0f;
+        // Once every boss is down the next one starts on a full bar.
+        if (!up) fallenMax = 0;
         if (panel != null && panel.ActiveSelf != up) panel.SetActive(up);
         if (!up) return;
         float dt = Time.UnscaledDeltaTime;
