@@ -41,6 +41,20 @@ public class DamagePopup : Behaviour
     public const float HopHeight = 0.1f;
     public const float FadeTime = 0.3f;
 
+    /// <summary>How far above its spawn point a number starts, and how far that start may stray.</summary>
+    public const float SpawnLift = 0.5f;
+    public const float SpawnJitter = 0.2f;
+    public const float MaxPlainFontSize = 3f;
+
+    /// <summary>
+    /// The furthest a plain number's text reaches below the point it was spawned at, at its largest
+    /// (grown and punched) with its outline and the worst start jitter, plus a small gap; a spawner that
+    /// puts the number this far above a bar's top keeps the bar uncovered for the whole flight.
+    /// </summary>
+    public const float ReachBelowSpawn =
+        MaxPlainFontSize * WorldUnitsPerFontSize * (GrownScale + PunchScale) * (0.5f + OutlineShare)
+        + SpawnJitter - SpawnLift + 0.06f;
+
     private Color outlineBase;
     private Vector3 flightStart;
     private float fadeFrom, flightTime;
@@ -65,7 +79,7 @@ public class DamagePopup : Behaviour
         t.LocalScale = Vector3.One;
 
         var c = GameRandom.InsideUnitCircle;
-        t.Position += new Vector3(c.X * 0.2f, c.Y * 0.2f + 0.5f, 0f);
+        t.Position += new Vector3(c.X * SpawnJitter, c.Y * SpawnJitter + SpawnLift, 0f);
         float dx = faceLeft ? GameRandom.Range(-1.2f, -0.9f) : GameRandom.Range(0.9f, 1.2f);
         float dy = GameRandom.Range(0.9f, 1.2f);
         endPos = t.Position + new Vector3(dx, dy, 0f);
@@ -73,13 +87,13 @@ public class DamagePopup : Behaviour
         switch (type)
         {
             case DamgePopupType.Heal:
-                Show(damage, HealColor, GameRandom.Range(2f, 3f));
+                Show(damage, HealColor, GameRandom.Range(2f, MaxPlainFontSize));
                 break;
             case DamgePopupType.Crit:
                 Show(damage, CritColor, GameRandom.Range(4f, 6f));
                 break;
             case DamgePopupType.Damage:
-                Show(damage, startColor, GameRandom.Range(2f, 3f));
+                Show(damage, startColor, GameRandom.Range(2f, MaxPlainFontSize));
                 break;
         }
 

@@ -32,6 +32,9 @@ public class Stat : Behaviour
     public CooldownTimer? timeTurnOffHpBar;
     /// <summary>The white flash and pose hold of a landed hit; found on the fighter or its model at creation.</summary>
     public HitFlash? hitFlash;
+    /// <summary>How far above the fighter's origin the top of its highest world bar sits (0: no bar over it).
+    /// Numbers start high enough to rise clear of it.</summary>
+    public float hpBarTop;
 
     public override void Awake()
     {
@@ -109,7 +112,8 @@ public class Stat : Behaviour
         return Math.Max(0, roll);
     }
 
-    /// <summary>The pooled hit effect a unit above <paramref name="hitPos"/> and the number two units above.
+    /// <summary>The pooled hit effect a unit above <paramref name="hitPos"/> and the number two units above,
+    /// or higher when the fighter's bar would be in its way: a number never covers a bar.
     /// A fighter whose X scale is 0 or below gets the effect turned 180° and its number flying right.</summary>
     public void SpawnDamageEffect(Vector3 hitPos, int damage, ObjectPoolName nameVfx)
     {
@@ -118,7 +122,14 @@ public class Stat : Behaviour
         var turn = facing <= 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
         pooler.GetFromPool(nameVfx, new Vector3(hitPos.X, hitPos.Y + 1f, hitPos.Z), turn);
 
-        var txt = pooler.GetFromPool(ObjectPoolName.DamageTxt, new Vector3(hitPos.X, hitPos.Y + 2f, hitPos.Z), Quaternion.Identity);
+        float numberY = hitPos.Y + 2f;
+        if (hpBarTop > 0f)
+        {
+            // The whole flight only rises from its start, so starting clear of the bar keeps it clear.
+            float barTop = Transform.TransformPoint(new Vector3(0f, hpBarTop, 0f)).Y;
+            numberY = Math.Max(numberY, barTop + DamagePopup.ReachBelowSpawn);
+        }
+        var txt = pooler.GetFromPool(ObjectPoolName.DamageTxt, new Vector3(hitPos.X, numberY, hitPos.Z), Quaternion.Identity);
         var popup = txt.IsAlive() ? txt.GetComponent<DamagePopup>() : null;
         if (popup.IsAlive()) popup.Setup(damage, facing > 0f, DamgePopupType.Damage);
     }

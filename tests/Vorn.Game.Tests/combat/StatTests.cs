@@ -201,7 +201,7 @@ public class StatTests
     {
         using var f = new CombatFixture();
         var at = new Vector3(4f, -1f, 0f);
-        var enemy = f.Fighter(maxHp: 100, position: at, scaleX: scaleX);
+        var enemy = f.Fighter(maxHp: 100, position: at, scaleX: scaleX, withBar: false);
         enemy.TakeDamage(10, false, ObjectPoolName.SwordHit);
 
         var fx = f.Active(ObjectPoolName.SwordHit)[0];
@@ -215,6 +215,41 @@ public class StatTests
         Assert.InRange(start.Y, at.Y + 2.3f, at.Y + 2.7f);
         if (numberFliesRight) Assert.InRange(popup.endPos.X - start.X, 0.9f, 1.2f);
         else Assert.InRange(popup.endPos.X - start.X, -1.2f, -0.9f);
+    }
+
+    [Theory]
+    [InlineData(1.8f, 1f)]
+    [InlineData(0.6f, 1f)]
+    [InlineData(2.65f, -1f)]
+    [InlineData(3.4f, 1f)]
+    public void ANumberNeverCoversTheFightersBar(float barHeight, float scaleX)
+    {
+        using var f = new CombatFixture();
+        var at = new Vector3(1f, -0.5f, 0f);
+        var enemy = f.Fighter(maxHp: 100000, position: at, scaleX: scaleX, withBar: false);
+        HpBarPrefab.AttachTo(enemy, barHeight);
+        float barTop = enemy.HPObjTurnOffWhenDie!.Transform.Position.Y + HpBarPrefab.Height / 2f + HpBarPrefab.Border;
+        float barBottom = barTop - HpBarPrefab.Height - 2f * HpBarPrefab.Border;
+
+        float lowest = float.MaxValue;
+        for (int hit = 0; hit < 25; hit++)
+        {
+            enemy.TakeDamage(40, false, ObjectPoolName.SwordHit);
+            var popup = f.LastPopup();
+            var label = popup.textMest!;
+            // Its start never drops below where the rules put it, and from there it only rises.
+            Assert.True(popup.Transform.Position.Y >= at.Y + 2f + DamagePopup.SpawnLift - DamagePopup.SpawnJitter - 1e-4f);
+            for (int frame = 0; frame < 60 && popup.GameObject.ActiveSelf; frame++)
+            {
+                float half = label.FontSize * popup.Transform.LocalScale.Y / 2f + label.Outline * popup.Transform.LocalScale.Y;
+                float bottom = popup.Transform.Position.Y - half;
+                lowest = Math.Min(lowest, bottom);
+                bool overlaps = bottom < barTop && popup.Transform.Position.Y + half > barBottom;
+                Assert.False(overlaps, $"hit {hit}, frame {frame}: the number spans {bottom:0.00}..{bottom + 2 * half:0.00}, the bar {barBottom:0.00}..{barTop:0.00}");
+                f.Host.Step();
+            }
+        }
+        Assert.True(lowest < barTop + 0.4f || barTop < at.Y + 1.5f, $"the number floats {lowest - barTop:0.00} above the bar: too far to read as its hit");
     }
 
     [Theory]

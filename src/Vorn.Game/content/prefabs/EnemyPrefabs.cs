@@ -94,6 +94,7 @@ public static class EnemyPrefabs
         e.hpTurnOn = bar;
         e.shieldBar = fill;
         bar.SetActive(false);
+        e.hpBarTop = Math.Max(e.hpBarTop, ShieldBarTop);
 
         e.attackShieldVfx = Burst(root.Transform, "ShieldSpark", new Vector2(-0.5f, 1.1f), 12, Color.FromHex("#DDF3FF"), Color.FromHex("#4FA8FF"), 4f, 8f, ParticleShape.Streak);
         e.shieldBreakVfx = Burst(root.Transform, "ShieldBreak", new Vector2(-0.4f, 1f), 24, Color.FromHex("#BFE6FF"), Color.FromHex("#3F6FB8"), 3f, 7f, ParticleShape.Square);
@@ -210,12 +211,15 @@ public static class EnemyPrefabs
     }
 
     /// <summary>A blue bar above the hit-point bar; its fill's X scale is the shield's fraction.</summary>
+    private const float ShieldBarLift = 0.22f;
+    private const float ShieldBarTop = BarHeight + ShieldBarLift + HpBarPrefab.Height * 0.75f / 2f + HpBarPrefab.Border;
+
     private static GameObject ShieldBar(Transform root, out Transform fill)
     {
         const float w = HpBarPrefab.Width, h = HpBarPrefab.Height * 0.75f, border = HpBarPrefab.Border;
         var holder = new GameObject("ShieldBar");
         holder.Transform.SetParent(root, false);
-        holder.Transform.LocalPosition = new Vector3(0f, BarHeight + 0.22f, 0f);
+        holder.Transform.LocalPosition = new Vector3(0f, BarHeight + ShieldBarLift, 0f);
         holder.AddComponent<HpBarUpright>();
         var back = holder.AddComponent<SpriteShape>();
         back.SortingLayer = SortingLayers.Foreground;

@@ -63,6 +63,7 @@ public static class HpBarPrefab
         bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
         stat.HPObjTurnOffWhenDie = bar;
         stat.hpBar = Fill(bar);
+        stat.hpBarTop = Math.Max(stat.hpBarTop, height + Height / 2f + Border);
         return bar;
     }
 }
