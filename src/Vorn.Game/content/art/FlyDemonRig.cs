@@ -51,14 +51,14 @@ public static class FlyDemonRig
             .Bone("root")
             .Bone("body", "root", y: 0.35f)
             .Bone("head", "body", x: 0.05f, y: 0.42f)
-            .Bone("wingF", "body", x: -0.1f, y: 0.25f, rotation: 120f, length: 0.7f)
-            .Bone("wingN", "body", x: -0.05f, y: 0.22f, rotation: 140f, length: 0.8f)
+            .Bone("wingF", "body", x: -0.12f, y: 0.22f, rotation: 125f, length: 0.7f)
+            .Bone("wingN", "body", x: -0.1f, y: 0.2f, rotation: 145f, length: 0.8f)
             .Bone("tail", "body", x: -0.15f, y: -0.2f, rotation: 200f, length: 0.45f)
             .Bone("arm", "body", x: 0.1f, y: 0.18f, rotation: -60f, length: 0.3f)
             .Bone("claw", "arm", x: 0.3f, rotation: 20f, length: 0.22f)
             .Bone("leg", "body", x: 0f, y: -0.2f, rotation: -100f, length: 0.28f);
-        b.Polygon("wingF", "wingF", Darken(wing), P(0f, 0f), P(0.7f, 0.1f), P(0.55f, -0.35f), P(0.2f, -0.3f))
-            .Capsule("wingFbone", "wingF", wingBone, 0.025f, P(0f, 0f), P(0.7f, 0.1f))
+        b.Polygon("wingF", "wingF", Darken(wing), P(0f, 0f), P(0.7f, -0.1f), P(0.55f, 0.35f), P(0.2f, 0.3f))
+            .Capsule("wingFbone", "wingF", wingBone, 0.025f, P(0f, 0f), P(0.7f, -0.1f))
             .Capsule("tail", "tail", dark, 0.04f)
             .Polygon("barb", "tail", dark, P(0.4f, 0.08f), P(0.6f, 0f), P(0.4f, -0.08f))
             .Capsule("leg", "leg", dark, 0.06f)
@@ -68,9 +68,9 @@ public static class FlyDemonRig
 
     /// <summary>The near wing, drawn over the body.</summary>
     internal static SkeletonBuilder NearWing(SkeletonBuilder b, Color wing, Color wingBone) => b
-        .Polygon("wingN", "wingN", wing, P(0f, 0f), P(0.8f, 0.12f), P(0.62f, -0.4f), P(0.3f, -0.36f))
-        .Polygon("wingNtip", "wingN", wing, P(0.3f, -0.36f), P(0.22f, -0.5f), P(0.05f, -0.2f))
-        .Capsule("wingNbone", "wingN", wingBone, 0.03f, P(0f, 0f), P(0.8f, 0.12f));
+        .Polygon("wingN", "wingN", wing, P(0f, 0f), P(0.8f, -0.12f), P(0.62f, 0.4f), P(0.3f, 0.36f))
+        .Polygon("wingNtip", "wingN", wing, P(0.3f, 0.36f), P(0.22f, 0.5f), P(0.05f, 0.2f))
+        .Capsule("wingNbone", "wingN", wingBone, 0.03f, P(0f, 0f), P(0.8f, -0.12f));
 
     /// <summary>Wing beats with a bob of the body.</summary>
     internal static void AddFlap(SkeletonBuilder b, float beat) => b.Animation(CreatureRigKit.Move, beat, a => a

@@ -52,7 +52,7 @@ public static class MouseRig
     private static SkeletonData Build()
     {
         var b = new SkeletonBuilder("Mouse")
-            .Bone("root")
+            .Bone("root", scaleX: 1.35f, scaleY: 1.35f)
             .Bone("body", "root", y: Height)
             .Bone("head", "body", x: 0.36f, y: 0.02f)
             .Bone("teeth", "head", x: 0.26f, y: -0.08f)

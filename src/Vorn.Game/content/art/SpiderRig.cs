@@ -58,7 +58,7 @@ public static class SpiderRig
     private static SkeletonData Build()
     {
         var b = new SkeletonBuilder("Spider")
-            .Bone("root")
+            .Bone("root", scaleX: 1.15f, scaleY: 1.15f)
             .Bone("body", "root", y: Height)
             .Bone("abdomen", "body", x: -0.42f, y: 0.08f)
             .Bone("head", "body", x: 0.34f, y: 0.02f)

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Animation;
+using Vorn.Engine.Rendering;
+using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Content.Sandbox;
+using Vorn.Game.Enemies;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>
+/// Every enemy kind of the stages side by side, opened with --scene Bestiary: their behaviours are off, and
+/// each model plays all of its states in turn, named underneath, so looks and moves can be compared.
+/// </summary>
+public sealed class BestiarySceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "Bestiary";
+    public const float GroundTop = -2.2f;
+    public const float Spacing = 2.5f;
+
+    public IEnumerable<string> SceneNames => new[] { SceneName };
+
+    public void Build(Scene scene)
+    {
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 0.4f, -10f);
+        var camera = cam.AddComponent<Camera>();
+        camera.BackgroundColor = SandboxArt.Sky;
+        camera.OrthographicSize = 4.2f;
+        SandboxArt.Backdrop();
+        SandboxArt.GroundStrip(GroundTop, 40f);
+
+        var driver = new GameObject("Bestiary").AddComponent<BestiaryDriver>();
+        var kinds = EnemyPrefabs.All;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            // Two rows: the ground melee family and the first roster kinds below, the rest above.
+            int row = i < 6 ? 0 : 1;
+            int col = row == 0 ? i : i - 6;
+            float x = (col - 2.5f) * Spacing;
+            float y = GroundTop + row * 3.3f;
+            var go = EngineObject.Instantiate(kinds[i], new Vector3(x, y, 0f), Quaternion.Identity);
+            var enemy = go.GetComponent<Enemy>();
+            if (enemy != null) enemy.Enabled = false;
+            var body = go.GetComponent<Vorn.Engine.Physics2D.Rigidbody2D>();
+            if (body != null) body.Simulated = false;
+            var animator = go.GetComponentInChildren<Animator>();
+            if (animator != null) driver.models.Add(animator);
+
+            driver.labels.Add(Label(new Vector3(x, y - 0.35f, 0f), 0.22f, ""));
+            Label(new Vector3(x, y - 0.65f, 0f), 0.26f, kinds[i].Name);
+        }
+    }
+
+    private static TextRenderer Label(Vector3 at, float size, string text)
+    {
+        var t = new GameObject("Label").AddComponent<TextRenderer>();
+        t.Transform.Position = at;
+        t.FontSize = size;
+        t.Text = text;
+        t.Color = SandboxArt.CaptionInk;
+        t.SortingLayer = SortingLayers.Foreground;
+        return t;
+    }
+}
