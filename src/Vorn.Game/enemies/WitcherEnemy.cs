@@ -7,6 +7,7 @@ using Vorn.Engine.Physics2D;
 using Vorn.Game.Audio;
 using Vorn.Game.Combat;
 using Vorn.Game.Core;
+using Vorn.Game.Level;
 
 namespace Vorn.Game.Enemies;
 
@@ -29,6 +30,8 @@ public class WitcherEnemy : Enemy
     public const float MinSummonHeight = 2f;
     public const float MaxSummonHeight = 5f;
     public const float CorpseTime = 1f;
+    /// <summary>How far inside her arena's gates a landing is kept.</summary>
+    public const float GateMargin = 0.6f;
 
     public Transform? player;
     public bool faceRight;
@@ -77,10 +80,25 @@ public class WitcherEnemy : Enemy
         if (player == null) return;
         var p = Transform.Position;
         float hx = player.Position.X;
-        float x = hx >= p.X ? hx + GameRandom.Range(MinJump, MaxJump) : hx + GameRandom.Range(-MaxJump, -MinJump);
+        float x = InsideArena(hx >= p.X ? hx + GameRandom.Range(MinJump, MaxJump) : hx + GameRandom.Range(-MaxJump, -MinJump));
         Transform.Position = new Vector3(x, p.Y, 0f);
         FaceHero(player, ref faceRight);
-        moveTarget = new Vector3(x + GameRandom.Range(-Drift, Drift + 1), p.Y, 0f);
+        moveTarget = new Vector3(InsideArena(x + GameRandom.Range(-Drift, Drift + 1)), p.Y, 0f);
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="x"/> between the gates of her wave's arena: landing past a closed gate, she could
+    /// never be reached, and the arena would never be cleared. Outside an arena the far side is wherever it is.
+    /// </summary>
+    private float InsideArena(float x)
+    {
+        var arena = wave?.state;
+        var manager = WavesManager.Instance;
+        if (arena == null || manager == null || arena.stateIndex < 0 || arena.stateIndex >= manager.AllWave.Count) return x;
+        var gates = manager.AllWave[arena.stateIndex];
+        if (gates.gate1 == null || gates.gate2 == null) return x;
+        float lo = gates.gate1.Transform.Position.X + GateMargin, hi = gates.gate2.Transform.Position.X - GateMargin;
+        return lo < hi ? Math.Clamp(x, lo, hi) : x;
     }
 
     private void SummonAttack()

@@ -48,6 +48,6 @@ public class StageLayoutTests
         copy.Replace(StageLayout.FileOf(2), "\"stage\": 2", "\"stage\": 7");
         var e = Assert.Throws<ContentException>(() => StageLoader.Load(2, copy.Dir));
         Assert.Equal("stage", e.Field);
-        Assert.Throws<ContentException>(() => StageLoader.Load(9, copy.Dir));
+        Assert.Throws<ContentException>(() => StageLoader.Load(99, copy.Dir));
     }
 }

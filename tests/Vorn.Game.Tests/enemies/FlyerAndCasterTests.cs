@@ -281,4 +281,42 @@ public class FlyerAndCasterTests
         f.Host.RunFor(2.5f);
         Assert.True(d == null);
     }
+
+    [Fact]
+    public void AWitcherInAnArenaNeverLandsPastItsGates()
+    {
+        using var f = new EnemyFixture(heroX: 31f);
+        WitcherEnemy? w = null;
+        f.World.BuildInBatch(() =>
+        {
+            var root = new GameObject("Waves");
+            var manager = root.AddComponent<WavesManager>();
+            var arena = new GameObject("Arena");
+            arena.Transform.SetParent(root.Transform, false);
+            var state = arena.AddComponent<State>();
+            var gate1 = new GameObject("Gate1");
+            gate1.Transform.Position = new Vector3(20f, 0f, 0f);
+            var gate2 = new GameObject("Gate2");
+            gate2.Transform.Position = new Vector3(34f, 0f, 0f);
+            manager.AllWave.Add(new Waves { wave = state, gate1 = gate1, gate2 = gate2 });
+            var wave = new GameObject("Wave");
+            wave.Transform.SetParent(arena.Transform, false);
+            wave.AddComponent<Wave>();
+        });
+        f.Host.Step();
+        f.World.BuildInBatch(() =>
+        {
+            var wave = EngineObject.FindObjectOfType<Wave>()!;
+            var go = EngineObject.Instantiate(RosterPrefabs.Witcher, wave.Transform);
+            go.Transform.Position = new Vector3(25f, EnemyFixture.GroundTop, 0f);
+            w = go.GetComponent<WitcherEnemy>();
+        });
+        f.Host.Step();
+        Assert.NotNull(w!.wave);
+
+        // The far side of the hero would be 36 to 38, past the forward gate.
+        Assert.True(f.Host.RunUntil(() => w.Transform.Position.X > 31f, RosterPrefabs.TeleportTime + 0.2f));
+        Assert.Equal(34f - WitcherEnemy.GateMargin, w.Transform.Position.X, 3);
+        Assert.InRange(w.moveTarget.X, 20f + WitcherEnemy.GateMargin, 34f - WitcherEnemy.GateMargin);
+    }
 }

@@ -183,4 +183,29 @@ public class RoamingChaserTests
         int hp = f.Hero.currenHP;
         Assert.True(f.Host.RunUntil(() => f.Hero.currenHP < hp, 1.5f));
     }
+
+    [Theory]
+    [InlineData("Skeleton")]
+    [InlineData("Spider")]
+    [InlineData("Witcher")]
+    public void AnEnemyKilledOnTheFrameItsWaveShowsItIsStillCounted(string kind)
+    {
+        using var f = new EnemyFixture(heroX: 60f);
+        Vorn.Game.Level.Wave? wave = null;
+        f.World.BuildInBatch(() =>
+        {
+            wave = new GameObject("Wave").AddComponent<Vorn.Game.Level.Wave>();
+            EngineObject.Instantiate(PrefabCatalog.Get(kind), wave.Transform);
+        });
+        f.Host.Step();
+        int deaths = 0;
+        wave!.enemyDieEvent.AddListener(() => deaths++);
+        var enemy = wave.listEnemies[0];
+        Assert.False(enemy.ActiveSelf);
+
+        // Shown and struck down before its first frame comes.
+        wave.SpawnEnemy(enemy);
+        enemy.GetComponent<Enemy>()!.TakeDamage(Lethal, false, ObjectPoolName.BloodFx);
+        Assert.Equal(1, deaths);
+    }
 }

@@ -39,10 +39,10 @@ public static class RosterPrefabs
         bool Gravity = true, bool ArtFacesLeft = true, float TimeIntro = 1.85f);
 
     private static readonly Tuning SpiderTuning = new(50, 2.4f, new(1.2f, 0.8f), 1.35f, new(-0.5f, 0.45f), 0.6f, 0);
-    private static readonly Tuning WolfTuning = new(70, 3.2f, new(1.5f, 1.0f), 1.6f, new(-1.0f, 0.75f), 0.8f, 12);
-    private static readonly Tuning MouseTuning = new(35, 4.2f, new(0.9f, 0.6f), 1.05f, new(-0.6f, 0.35f), 0.7f, 8, Gravity: false, TimeIntro: 1.2f);
-    private static readonly Tuning FlyDemonTuning = new(45, 2.6f, new(0.9f, 1.0f), 1.55f, new(-0.5f, 0.2f), 1.1f, 11, Gravity: false);
-    private static readonly Tuning ScytheTuning = new(60, 2.2f, new(0.9f, 1.0f), 1.6f, new(-0.3f, 0.3f), 2.2f, 14, Gravity: false);
+    private static readonly Tuning WolfTuning = new(60, 3.0f, new(1.5f, 1.0f), 1.6f, new(-1.0f, 0.75f), 0.8f, 8);
+    private static readonly Tuning MouseTuning = new(35, 4.2f, new(1.1f, 0.7f), 1.2f, new(-0.75f, 0.45f), 0.7f, 6, Gravity: false, TimeIntro: 1.2f);
+    private static readonly Tuning FlyDemonTuning = new(45, 2.6f, new(0.9f, 1.0f), 1.55f, new(-0.5f, 0.2f), 1.1f, 6, Gravity: false);
+    private static readonly Tuning ScytheTuning = new(55, 2.2f, new(0.9f, 1.0f), 1.6f, new(-0.3f, 0.3f), 2.2f, 8, Gravity: false);
     private static readonly Tuning BombTuning = new(40, 1.6f, new(0.9f, 1.0f), 1.5f, new(0.6f, 0.6f), 0.7f, 8, ArtFacesLeft: false);
     private static readonly Tuning FlyBombTuning = new(15, 3.4f, new(0.7f, 0.7f), 1.0f, new(0f, 0.3f), 0.5f, 0, Gravity: false);
     private static readonly Tuning WitcherTuning = new(90, 1.2f, new(0.8f, 1.9f), 2.3f, new(-0.5f, 1.2f), 0.6f, 0, Gravity: false);
@@ -56,8 +56,8 @@ public static class RosterPrefabs
     public const float BombAttackTime = 1.3f;
     public const float FlyBombAttackDistance = 1.4f;
     public const float BlastRadius = 2.3f;
-    public const int BombBlastDamage = 22;
-    public const int FlyBombBlastDamage = 16;
+    public const int BombBlastDamage = 13;
+    public const int FlyBombBlastDamage = 10;
     public const float TeleportTime = 5f;
     public const float SummonTime = 7f;
 
