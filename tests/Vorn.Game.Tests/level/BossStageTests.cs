@@ -16,8 +16,21 @@ public class BossStageTests
     {
         var data = new TheoryData<string>();
         foreach (int n in new[] { 5, 10, 15 })
-            if (StageLoader.Shipped().Contains(n)) data.Add(n.ToString());
+            if (StageLoader.Shipped().Contains(n) && HasBoss(StageLoader.Load(n, Vorn.Game.Content.ContentFile.DataDirectory))) data.Add(n.ToString());
         return data;
+    }
+
+    // A boss stage's ordinary arenas can ship before its boss arena does.
+    private static bool HasBoss(StageLayout layout)
+    {
+        foreach (var arena in layout.arenas)
+            foreach (var wave in arena.waves)
+            {
+                if (wave.boss != null && Vorn.Game.Content.Prefabs.BossPrefabs.Find(wave.boss.kind) != null) return true;
+                foreach (var e in wave.enemies)
+                    if (Vorn.Game.Content.Prefabs.BossPrefabs.Find(e.kind) != null) return true;
+            }
+        return false;
     }
 
     [Theory]
