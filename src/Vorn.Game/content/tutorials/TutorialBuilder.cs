@@ -28,6 +28,7 @@ public static class TutorialBuilder
     public static readonly Vector2 HintHigh = new(0, 128), HintLow = new(0, 632);
     public static readonly Vector2 PointerSize = new(44, 56);
     public static readonly Vector2 CardSize = new(410, 136);
+    public static readonly Color LockedTint = new(0.9f, 0.9f, 0.95f, 1f);
 
     public static TutorialScript? Find(string scene) => ContentCatalog.Current.Find<TutorialScript>(TutorialScript.FileOf(scene));
 
@@ -173,6 +174,8 @@ public static class TutorialBuilder
     private static Label? LockLabel(Button? button, string text)
     {
         if (button == null) return null;
+        // Only the tutorial disables a skill button; the padlock reads best undimmed.
+        button.DisabledColor = LockedTint;
         var label = UiStyle.CreateLabel(button.Transform, "LockTxt", text, UiStyle.SmallSize, UiStyle.Accent, HorizontalAlignment.Center);
         label.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(button.Rect.SizeDelta.X - 8, 16), new Vector2(0.5f, 0f));
         label.WordWrap = false;
