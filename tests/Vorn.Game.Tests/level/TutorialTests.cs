@@ -204,6 +204,18 @@ public sealed class TutorialTests
         Assert.Contains(w.Log.Infos, l => l == "Die At Map 3_1");
     }
 
+    [Fact]
+    public void A_lost_tutorial_stage_plays_the_finish_step_for_a_loss_and_keeps_the_lesson()
+    {
+        using var w = new LobbyWorld();
+        w.Load("1");
+        EngineObject.FindObjectOfType<Player>()!.TakeDamage(1_000_000, false, ObjectPoolName.None);
+        w.Host.RunFor(3.5f);
+        Assert.True(UIInGame.Instance!.LoseFinishUI!.ActiveSelf);
+        Assert.Equal("Fallen! Dash away from blows, then strike again", EngineObject.FindObjectOfType<TutorialHints>()!.CurrentHint);
+        Assert.Equal(1, GameProfile.GetTutorialInGameStage());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
