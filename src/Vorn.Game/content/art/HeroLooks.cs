@@ -19,17 +19,10 @@ public static class HeroLooks
     private static readonly Dictionary<string, VideoClip> clips = new(StringComparer.Ordinal);
     private static readonly object gate = new();
 
-    /// <summary>The rig of that name in the content's rigs, else the built-in look of the hero; null when neither.</summary>
+    /// <summary>The rig of that name in the content's rigs (anim/NAME.rig.json); null when there is none.</summary>
     public static SkeletonData? Skin(string? id)
     {
-        if (id == null) return null;
-        SkeletonData? rig = ContentCatalog.Current.Rigs.TryGetValue(id, out var authored) ? authored : id switch
-        {
-            "ShadowBlade" => ShadowBladeRig.Data,
-            "Thunderforge" => ThunderforgeLook.Data,
-            _ => null,
-        };
-        if (rig == null) return null;
+        if (id == null || !ContentCatalog.Current.Rigs.TryGetValue(id, out var rig)) return null;
         lock (gate) return homes.GetValue(rig, WithHomePose);
     }
 

@@ -43,7 +43,7 @@ public static class HeroBodyPrefab
         var skin = new GameObject("Skin");
         skin.Transform.SetParent(root.Transform, false);
         var rig = skin.AddComponent<SkeletonAnimation>();
-        rig.SkeletonData = ShadowBladeRig.Data;
+        rig.SkeletonData = ContentCatalog.Current.Rig(ShadowBladeRig.Rig);
         rig.SortingLayer = SortingLayers.Characters;
         rig.SortingOrder = 10;
         var trail = skin.AddComponent<CharacterTrail>();
@@ -68,8 +68,8 @@ public static class HeroBodyPrefab
     {
         var go = new GameObject("HeroGhost");
         var rig = go.AddComponent<SkeletonAnimation>();
-        rig.SkeletonData = ShadowBladeRig.Data;
-        rig.AnimationName = ShadowBladeRig.Run;
+        rig.SkeletonData = ContentCatalog.Current.Rig(ShadowBladeRig.Rig);
+        rig.AnimationName = ShadowBladeRig.Animation.Run;
         rig.FlashColor = Color.FromHex("#7A5CFF");
         rig.FlashAmount = 1f;
         rig.Color = Color.White.WithAlpha(0.45f);
