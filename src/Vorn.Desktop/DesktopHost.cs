@@ -36,8 +36,7 @@ internal static class DesktopHost
             while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
             {
                 world.App.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
-                // A bot run leaves the keys to the bot: the real keyboard would release its held keys every frame.
-                if (!cmd.Bot) DesktopInput.Read(world.Input, renderer);
+                DesktopInput.Read(world.Input, renderer);
                 float dt = frame == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
                 try
                 {
