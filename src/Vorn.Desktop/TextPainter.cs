@@ -26,6 +26,9 @@ internal sealed class TextPainter
     // it eight times would cover, as one quad.
     private Rectangle[] fill = Array.Empty<Rectangle>();
     private readonly Rectangle[][] outlines = new Rectangle[MaxBakedOutline][];
+    // And each glyph with a one-pixel black outline already under its white fill: black stays black under
+    // any tint, so a black outline of the text's own opacity is one quad per glyph with the fill.
+    private Rectangle[] outlinedFill = Array.Empty<Rectangle>();
     private readonly int[] ascii = new int[128];
     private readonly Dictionary<char, int> extra = new();
     private int missing;
@@ -42,6 +45,8 @@ internal sealed class TextPainter
         int outlineTop = glyphHeight + DiscSize + 4;
         int height = outlineTop;
         for (int r = 1; r <= MaxBakedOutline; r++) height += rows * (PixelFont.GlyphRows + 2 * r + 1);
+        int twoToneTop = height;
+        height += rows * (PixelFont.GlyphRows + 3);
         int width = Math.Max(Math.Max(PerRow * CellW, DiscSize), PerRow * (CellW + 2 * MaxBakedOutline));
         var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
         Raylib.ImageDrawCircle(ref image, DiscSize / 2, glyphHeight + DiscSize / 2, DiscSize / 2, Color.White);
@@ -50,6 +55,8 @@ internal sealed class TextPainter
         White = new Rectangle(1, glyphHeight + DiscSize + 1, 2, 2);
         fill = new Rectangle[count];
         for (int r = 0; r < MaxBakedOutline; r++) outlines[r] = new Rectangle[count];
+        outlinedFill = new Rectangle[count];
+        var black = new Color(0, 0, 0, 255);
         Array.Fill(ascii, -1);
         for (int i = 0; i < count; i++)
         {
@@ -74,6 +81,25 @@ internal sealed class TextPainter
                     }
                 outlines[r - 1][i] = new Rectangle(bx, by, Math.Max(glyph.Width, 1) + 2 * r, PixelFont.GlyphRows + 2 * r);
                 top += rows * ch;
+            }
+            {
+                int cw = CellW + 2, ch = PixelFont.GlyphRows + 3;
+                int bx = (i % PerRow) * cw, by = twoToneTop + (i / PerRow) * ch;
+                for (int pass = 0; pass < 2; pass++)
+                    for (int y = 0; y < PixelFont.GlyphRows; y++)
+                        for (int x = 0; x < glyph.Width; x++)
+                        {
+                            if (!glyph.IsLit(x, y)) continue;
+                            if (pass == 1)
+                            {
+                                Raylib.ImageDrawPixel(ref image, bx + 1 + x, by + 1 + y, Color.White);
+                                continue;
+                            }
+                            for (int dy = -1; dy <= 1; dy++)
+                                for (int dx = -1; dx <= 1; dx++)
+                                    if (dx != 0 || dy != 0) Raylib.ImageDrawPixel(ref image, bx + 1 + x + dx, by + 1 + y + dy, black);
+                        }
+                outlinedFill[i] = new Rectangle(bx, by, Math.Max(glyph.Width, 1) + 2, PixelFont.GlyphRows + 2);
             }
             if (i == chars.Count) missing = i;
             else if (chars[i] < 128) ascii[chars[i]] = i;
@@ -131,6 +157,12 @@ internal sealed class TextPainter
         {
             float o = MathF.Max(1f, MathF.Round(outline));
             int r = (int)(o / px);
+            if (r == 1 && px == o && outlineColor.R == 0 && outlineColor.G == 0 && outlineColor.B == 0 && outlineColor.A == color.A)
+            {
+                // A black outline one font pixel wide at the text's opacity: outline and fill in one quad.
+                DrawBlock(text, left - o, top - o, box.X, pivot.X, fontSize, px, color, -1);
+                return;
+            }
             if (r >= 1 && r <= MaxBakedOutline && r * px == o)
             {
                 // The outline is a whole number of font pixels: one quad of the baked outline per glyph.
@@ -167,10 +199,11 @@ internal sealed class TextPainter
         }
     }
 
-    /// <summary>One line of glyphs; with <paramref name="outline"/> (in font pixels) their baked outlines instead.</summary>
+    /// <summary>One line of glyphs; with <paramref name="outline"/> (in font pixels) their baked outlines instead,
+    /// with −1 the glyphs with their black outline.</summary>
     private void DrawLine(ReadOnlySpan<char> line, float x, float y, float px, Color color, int outline)
     {
-        var sources = outline == 0 ? fill : outlines[outline - 1];
+        var sources = outline == 0 ? fill : outline < 0 ? outlinedFill : outlines[outline - 1];
         float pen = 0;
         foreach (char c in line)
         {
