@@ -13,8 +13,9 @@ namespace Vorn.Game.Content;
 /// <list type="bullet">
 /// <item>every file is claimed by exactly one <see cref="ContentKinds"/> line, reads, and passes its own checks;</item>
 /// <item>every <see cref="IContentReferences"/> record's names resolve (pool kinds, prefabs, and what stage files name);</item>
-/// <item>every name class (a static class with a <c>Controller</c> or <c>Rig</c> constant and nested <c>State</c>,
-/// <c>Param</c> or <c>Animation</c> constants) names states, parameters and animations its files have;</item>
+/// <item>every name class (a static class with a <c>Controller</c> or <c>Rig</c> constant, or <c>Controllers</c> /
+/// <c>Rigs</c> arrays for names a family shares, and nested <c>State</c>, <c>Param</c>, <c>Animation</c> or <c>Slot</c>
+/// constants) names states, parameters, animations and slots its files have;</item>
 /// <item>every prefab of the <see cref="PrefabCatalog"/> builds headless, and every animation event of its
 /// animators calls a method of a behaviour on the animator's object;</item>
 /// <item>every pool kind the game's code names is stocked by pools.json with a prefab.</item>
@@ -49,34 +50,57 @@ public static class ContentLint
         foreach (var type in typeof(ContentLint).Assembly.GetTypes())
         {
             if (!type.IsClass || !type.IsAbstract || !type.IsSealed || type.IsNested) continue;
-            string? controllerName = Constant(type, "Controller");
-            string? rigName = Constant(type, "Rig");
-            if (controllerName == null && rigName == null) continue;
+            var controllerNames = Names(type, "Controller", "Controllers");
+            var rigNames = Names(type, "Rig", "Rigs");
+            if (controllerNames.Count == 0 && rigNames.Count == 0) continue;
 
-            AnimatorController? controller = null;
-            SkeletonData? rig = null;
-            string controllerFile = ContentKinds.ControllerPattern.Replace("*", controllerName ?? "");
-            string rigFile = ContentKinds.RigPattern.Replace("*", rigName ?? "");
-            if (controllerName != null && !catalog.Controllers.TryGetValue(controllerName, out controller))
-                problems.Add(new ContentProblem(controllerFile, "(file)", "(file)", $"is missing: {type.Name}.Controller names it"));
-            if (rigName != null && !catalog.Rigs.TryGetValue(rigName, out rig))
-                problems.Add(new ContentProblem(rigFile, "(file)", "(file)", $"is missing: {type.Name}.Rig names it"));
-
-            foreach (var (name, value) in Constants(type.GetNestedType("State")))
+            foreach (var controllerName in controllerNames)
             {
-                if (controller != null && controller.FindState(value) == null)
-                    problems.Add(new ContentProblem(controllerFile, "Layers", "States", $"has no state '{value}' ({type.Name}.State.{name})"));
-                // The rig plays the animation named like the state; without one it would stand in its rest pose.
-                if (rig != null && rig.FindAnimation(value) == null)
-                    problems.Add(new ContentProblem(rigFile, "Animations", "Name", $"has no animation '{value}' for the state of that name ({type.Name}.State.{name})"));
+                string file = ContentKinds.ControllerPattern.Replace("*", controllerName);
+                if (!catalog.Controllers.TryGetValue(controllerName, out var controller))
+                {
+                    problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing: {type.Name} names it"));
+                    continue;
+                }
+                foreach (var (name, value) in Constants(type.GetNestedType("State")))
+                    if (controller.FindState(value) == null)
+                        problems.Add(new ContentProblem(file, "Layers", "States", $"has no state '{value}' ({type.Name}.State.{name})"));
+                foreach (var (name, value) in Constants(type.GetNestedType("Param")))
+                    if (controller.FindParameter(value) == null)
+                        problems.Add(new ContentProblem(file, "Parameters", "Name", $"has no parameter '{value}' ({type.Name}.Param.{name})"));
             }
-            foreach (var (name, value) in Constants(type.GetNestedType("Param")))
-                if (controller != null && controller.FindParameter(value) == null)
-                    problems.Add(new ContentProblem(controllerFile, "Parameters", "Name", $"has no parameter '{value}' ({type.Name}.Param.{name})"));
-            foreach (var (name, value) in Constants(type.GetNestedType("Animation")))
-                if (rig != null && rig.FindAnimation(value) == null)
-                    problems.Add(new ContentProblem(rigFile, "Animations", "Name", $"has no animation '{value}' ({type.Name}.Animation.{name})"));
+            foreach (var rigName in rigNames)
+            {
+                string file = ContentKinds.RigPattern.Replace("*", rigName);
+                if (!catalog.Rigs.TryGetValue(rigName, out var rig))
+                {
+                    problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing: {type.Name} names it"));
+                    continue;
+                }
+                // The rig plays the animation named like the state; without one it would stand in its rest pose.
+                foreach (var (name, value) in Constants(type.GetNestedType("State")))
+                    if (rig.FindAnimation(value) == null)
+                        problems.Add(new ContentProblem(file, "Animations", "Name", $"has no animation '{value}' for the state of that name ({type.Name}.State.{name})"));
+                foreach (var (name, value) in Constants(type.GetNestedType("Animation")))
+                    if (rig.FindAnimation(value) == null)
+                        problems.Add(new ContentProblem(file, "Animations", "Name", $"has no animation '{value}' ({type.Name}.Animation.{name})"));
+                foreach (var (name, value) in Constants(type.GetNestedType("Slot")))
+                    if (rig.FindSlot(value) == null)
+                        problems.Add(new ContentProblem(file, "Slots", "Name", $"has no slot '{value}' ({type.Name}.Slot.{name})"));
+            }
         }
+    }
+
+    /// <summary>
+    /// The files a names class speaks for: its <paramref name="single"/> constant, or the entries of its
+    /// <paramref name="several"/> array when the names are shared by a family of graphs or rigs.
+    /// </summary>
+    private static List<string> Names(Type type, string single, string several)
+    {
+        var names = new List<string>();
+        if (Constant(type, single) is { } one) names.Add(one);
+        if (type.GetField(several, BindingFlags.Public | BindingFlags.Static)?.GetValue(null) is IEnumerable<string> many) names.AddRange(many);
+        return names;
     }
 
     private static string? Constant(Type type, string name) =>

@@ -44,6 +44,11 @@ public class ContentLintTests
         { "enum as a number", c => c.Replace("pools.json", "\"DamageTxt\"", "1"), "pools.json", "tag" },
         { "pool kind twice", c => c.Replace("pools.json", "\"BloodFx\"", "\"DamageTxt\""), "pools.json", "already stocked" },
         { "rig file gone", c => File.Delete(c.PathOf("anim/Guard.rig.json")), "anim/Guard.rig.json", "is missing" },
+        // Names shared by a family are checked in every file of it; a slot the code colours must be there.
+        { "shared state's animation missing", c => c.Replace("anim/Zombie.rig.json", "\"Name\": \"KnockDown\"", "\"Name\": \"KnockOver\""),
+            "anim/Zombie.rig.json", "UndeadRig.State.KnockDown" },
+        { "slot missing", c => c.Replace("anim/ShieldSkeleton.rig.json", "\"Name\": \"ribs\"", "\"Name\": \"chest\""),
+            "anim/ShieldSkeleton.rig.json", "ShieldSkeletonRig.Slot.Ribs" },
     };
 
     [Theory]

@@ -1,5 +1,4 @@
 using Vorn.Engine.Animation;
-using Vorn.Engine.Skeleton;
 using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Enemies;
@@ -15,13 +14,6 @@ public class EnemyGraphTests
         { ZombieRig.Controller, new[] { ZombieCastle.Attack1Trigger, ZombieCastle.Attack2Trigger } },
     };
 
-    private static SkeletonData RigOf(string controller) => controller switch
-    {
-        SkeletonEnemyRig.Controller => SkeletonEnemyRig.Data,
-        ShieldSkeletonRig.Controller => ShieldSkeletonRig.Data,
-        _ => ZombieRig.Data,
-    };
-
     [Theory]
     [MemberData(nameof(Graphs))]
     public void EachGraphHasTheStatesAndParametersTheEnemyRulesUseAndItsRigAPoseForEveryState(string name, string[] attacks)
@@ -35,7 +27,7 @@ public class EnemyGraphTests
         foreach (var p in parameters) Assert.True(graph.FindParameter(p) != null, $"{name} has no parameter {p}");
 
         var states = new List<string>(attacks) { SkeletonEnemy.MoveState, "Intro", "Hit", "KnockDown", "HitFly", "Die1", "Die2", "Die3" };
-        var rig = RigOf(name);
+        var rig = ContentCatalog.Shipped.Rig(name);
         foreach (var s in states)
         {
             Assert.True(graph.FindState(s) != null, $"{name} has no state {s}");

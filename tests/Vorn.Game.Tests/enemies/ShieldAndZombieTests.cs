@@ -26,12 +26,12 @@ public class ShieldAndZombieTests
         Assert.False(s.shieldBar!.GameObject.ActiveSelf);
         // The emptying blow does not break it yet: the ward and the shield are still there.
         Assert.True(s.shieldBorder!.ActiveSelf);
-        Assert.True(rig.GetSlotColor(ShieldSkeletonRig.ShieldSlot).A > 0f);
+        Assert.True(rig.GetSlotColor(ShieldSkeletonRig.Slot.Shield).A > 0f);
 
         s.TakeDamage(30, false, ObjectPoolName.BloodFx);
         Assert.InRange(s.maxHp - s.currenHP, 27, 33);
         Assert.False(s.shieldBorder.ActiveSelf);
-        Assert.Equal(0f, rig.GetSlotColor(ShieldSkeletonRig.ShieldSlot).A);
+        Assert.Equal(0f, rig.GetSlotColor(ShieldSkeletonRig.Slot.Shield).A);
         Assert.Single(f.Combat.Active(ObjectPoolName.DamageTxt));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;
@@ -222,7 +223,7 @@ public class SkeletonEnemyTests
         Assert.Equal(EnemyState.attack, s.enemyState);
         Assert.True(s.runtime > 0f);
         f.Host.RunFor(0.2f);
-        Assert.True(InState(s, SkeletonEnemyRigAttack));
+        Assert.True(InState(s, SkeletonEnemyRig.State.Attack));
         // The chop lands through the animation event, with the blood effect.
         int hp = f.Hero.currenHP;
         EnemyFixture.GiveBody(f.Hero);
@@ -230,5 +231,4 @@ public class SkeletonEnemyTests
         Assert.True(f.Hero.currenHP < hp);
     }
 
-    private const string SkeletonEnemyRigAttack = "Attack";
 }

@@ -62,21 +62,21 @@ public static class EnemyPrefabs
 
     private static GameObject BuildSkeleton()
     {
-        var (root, _) = Body<SkeletonEnemy>("Skeleton", SkeletonEnemyRig.Data, SkeletonEnemyRig.Controller, SkeletonTuning, SkeletonEnemyRig.Eye, SkeletonEnemyRig.Bone);
+        var (root, _) = Body<SkeletonEnemy>("Skeleton", SkeletonEnemyRig.Rig, SkeletonEnemyRig.Controller, SkeletonTuning, SkeletonEnemyRig.Slot.Skull);
         root.GetComponent<SkeletonEnemy>()!.attackTime = SkeletonAttackTime;
         return root;
     }
 
     private static GameObject BuildShieldSkeleton()
     {
-        var (root, model) = Body<ShieldSkeletonEnemy>("ShieldSkeleton", ShieldSkeletonRig.Data, ShieldSkeletonRig.Controller, ShieldTuning,
-            ShieldSkeletonRig.Eye, ShieldSkeletonRig.Bone);
+        var (root, model) = Body<ShieldSkeletonEnemy>("ShieldSkeleton", ShieldSkeletonRig.Rig, ShieldSkeletonRig.Controller, ShieldTuning,
+            ShieldSkeletonRig.Slot.Ribs);
         var e = root.GetComponent<ShieldSkeletonEnemy>()!;
         e.attackTime = ShieldAttackTime;
         e.maxShield = Shield;
 
         var colors = model.AddComponent<SkeletonColorInitialize>();
-        colors.SlotSettings.Add(new SlotColorSetting(ShieldSkeletonRig.ShieldSlot, ShieldSkeletonRig.Shield));
+        colors.SlotSettings.Add(new SlotColorSetting(ShieldSkeletonRig.Slot.Shield, SlotColor(ShieldSkeletonRig.Rig, ShieldSkeletonRig.Slot.Shield)));
         e.skeletonShieldColor = colors;
 
         // A pale ward around the body says at a glance that blows will not hurt yet.
@@ -105,7 +105,7 @@ public static class EnemyPrefabs
 
     private static GameObject BuildZombie()
     {
-        var (root, model) = Body<ZombieCastle>("Zombie", ZombieRig.Data, ZombieRig.Controller, ZombieTuning, ZombieRig.Eye, ZombieRig.SkinShade);
+        var (root, model) = Body<ZombieCastle>("Zombie", ZombieRig.Rig, ZombieRig.Controller, ZombieTuning, ZombieRig.Slot.Jaw);
         var z = root.GetComponent<ZombieCastle>()!;
         z.attack1Time = ZombieAttack1Time;
         z.attack2Time = ZombieAttack2Time;
@@ -132,9 +132,15 @@ public static class EnemyPrefabs
         return root;
     }
 
-    private static (GameObject root, GameObject model) Body<T>(string name, SkeletonData rigData, string graph, Tuning t, Color eye, Color chipColor)
+    /// <summary>The resting colour of one slot of a rig file: effects match the body they come off.</summary>
+    private static Color SlotColor(string rig, string slot) =>
+        ContentCatalog.Current.Rig(rig).FindSlot(slot)?.Color ?? throw new ArgumentException($"The rig '{rig}' has no slot '{slot}'.");
+
+    private static (GameObject root, GameObject model) Body<T>(string name, string rigName, string graph, Tuning t, string chipSlot)
         where T : SkeletonEnemy, new()
     {
+        var eye = SlotColor(rigName, UndeadRig.Slot.Eye);
+        var chipColor = SlotColor(rigName, chipSlot);
         var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.GravityScale = 1f;
@@ -151,7 +157,7 @@ public static class EnemyPrefabs
         model.Transform.SetParent(root.Transform, false);
         var rig = model.AddComponent<SkeletonAnimation>();
         rig.InitialFlipX = true;
-        rig.SkeletonData = rigData;
+        rig.SkeletonData = ContentCatalog.Current.Rig(rigName);
         rig.SortingLayer = SortingLayers.Characters;
         var animator = model.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(graph);
