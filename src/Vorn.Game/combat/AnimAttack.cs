@@ -82,7 +82,7 @@ public class AnimAttack : Behaviour
         {
             // Called by name, as animation events are: every enemy kind answers it, other fighters have no such move.
             var stat = hits[i].GameObject.GetComponentInParent<Stat>();
-            if (stat != null && stat.GameObject.CompareTag(GameTags.Enemy)) MethodLookup.TryCall(stat, nameof(PushUpEnemy));
+            if (stat.IsAlive() && stat.GameObject.CompareTag(GameTags.Enemy)) MethodLookup.TryCall(stat, nameof(PushUpEnemy));
         }
         Clear(n);
     }
@@ -114,11 +114,11 @@ public class AnimAttack : Behaviour
         for (int i = 0; i < count; i++)
         {
             var stat = found[i].GameObject.GetComponentInParent<Stat>();
-            if (stat != null) stat.TakeDamage(damage, isHitFall, nameVfx);
+            if (stat.IsAlive()) stat.TakeDamage(damage, isHitFall, nameVfx);
         }
         if (count == 0) return;
-        UIInGame?.RaiseComboEvent();
-        if (skin != null) skin.HoldPose(HitStopTime);
+        if (UIInGame.IsAlive()) UIInGame.RaiseComboEvent();
+        if (skin.IsAlive()) skin.HoldPose(HitStopTime);
     }
 
     private void Circle(Transform? point, float radius, int damage, bool fall, ObjectPoolName vfx)
@@ -130,7 +130,7 @@ public class AnimAttack : Behaviour
 
     private void Box(Transform? point, Vector2 size, int damage, bool fall, ObjectPoolName vfx)
     {
-        if (point == null) return;
+        if (!point.IsAlive()) return;
         var p = point.Position;
         int n = Physics2D.OverlapBoxNonAlloc(new Vector2(p.X, p.Y), size, 0f, hits, attackLayer);
         DoDamage(hits, n, damage, fall, vfx);
@@ -139,7 +139,7 @@ public class AnimAttack : Behaviour
 
     private int Query(Transform? point, float radius)
     {
-        if (point == null) return 0;
+        if (!point.IsAlive()) return 0;
         var p = point.Position;
         return Physics2D.OverlapCircleNonAlloc(new Vector2(p.X, p.Y), radius, hits, attackLayer);
     }
@@ -151,9 +151,9 @@ public class AnimAttack : Behaviour
     }
 
     // Movement, look and sound.
-    public void MoveFoward(float range) => controller2d?.MoveForward(range, LungeTime, 0f);
-    public void MoveFowardDash(float range) => controller2d?.MoveForward(range, DashTravelTime, 0f);
-    public void ThorSkillMoveY(float range) => controller2d?.MovePosY(range, RiseTime, 0f, Ease.OutQuart);
+    public void MoveFoward(float range) { if (controller2d.IsAlive()) controller2d.MoveForward(range, LungeTime, 0f); }
+    public void MoveFowardDash(float range) { if (controller2d.IsAlive()) controller2d.MoveForward(range, DashTravelTime, 0f); }
+    public void ThorSkillMoveY(float range) { if (controller2d.IsAlive()) controller2d.MovePosY(range, RiseTime, 0f, Ease.OutQuart); }
 
     public void TrailCharacter()
     {
@@ -168,13 +168,17 @@ public class AnimAttack : Behaviour
         if (skeletonGhost != null) skeletonGhost.Enabled = false;
     }
 
-    public void CameraShake() => cameraShake?.PlayFeedbacks();
-    public void CameraBigShake() => cameraBigShake?.PlayFeedbacks();
+    public void CameraShake() { if (cameraShake.IsAlive()) cameraShake.PlayFeedbacks(); }
+    public void CameraBigShake() { if (cameraBigShake.IsAlive()) cameraBigShake.PlayFeedbacks(); }
 
     public void PlaySwordSound() => Play(SoundName.attack);
     public void PlayJumpSound() => Play(SoundName.jump);
     public void PlayWalkSound() => Play(SoundName.walk);
     public void PlayExplosionSound() => Play(SoundName.explosion);
 
-    private static void Play(SoundName name) => SoundManager.Instance?.PlaySound(name, 1f);
+    private static void Play(SoundName name)
+    {
+        var sound = SoundManager.Instance;
+        if (sound.IsAlive()) sound.PlaySound(name, 1f);
+    }
 }

@@ -4,6 +4,7 @@ using Vorn.Engine.Animation;
 using Vorn.Engine.Particles;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Tweening;
+using Vorn.Game.Content.Art;
 
 namespace Vorn.Game.Combat;
 
@@ -64,7 +65,7 @@ public class CharacterController2D : Behaviour
         var body = m_Rigidbody2D;
         if (body != null) body.Velocity = new Vector2(move, body.Velocity.Y);
         PlayerFacing(move);
-        if (anim != null) anim.SetBool("Run", move != 0f);
+        if (anim != null) anim.SetBool(HeroAnim.Param.Run, move != 0f);
     }
 
     /// <summary>Turns toward the sign of <paramref name="move"/>; 0 keeps the facing.</summary>
@@ -167,7 +168,7 @@ public class CharacterController2D : Behaviour
         body.Velocity = Vector2.Zero;
         m_Grounded = false;
         body.AddForce(new Vector2(0f, m_JumpForce), ForceMode2D.Impulse);
-        if (anim != null) anim.SetTrigger("Jump");
+        if (anim != null) anim.SetTrigger(HeroAnim.Param.Jump);
         if (jumpVFX != null) jumpVFX.Play();
     }
 }

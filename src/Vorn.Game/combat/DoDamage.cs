@@ -44,13 +44,13 @@ public class DoDamage : Behaviour
         if (oneTime)
         {
             var own = GetComponent<Collider2D>();
-            if (own != null) own.Enabled = false;
+            if (own.IsAlive()) own.Enabled = false;
         }
         if (!isTrap)
         {
             if (!other.GameObject.CompareTag(GameTags.Enemy)) return;
-            other.GameObject.GetComponentInParent<Stat>()?.TakeDamage(damage, enemyFall, vfx);
-            if (playComboUI) uiInGame?.RaiseComboEvent();
+            Hurt(other);
+            if (playComboUI && uiInGame.IsAlive()) uiInGame.RaiseComboEvent();
             return;
         }
         if (other.GameObject.CompareTag(GameTags.Player)) Hurt(other);
@@ -70,5 +70,9 @@ public class DoDamage : Behaviour
         }
     }
 
-    private void Hurt(Collider2D other) => other.GameObject.GetComponentInParent<Stat>()?.TakeDamage(damage, enemyFall, vfx);
+    private void Hurt(Collider2D other)
+    {
+        var stat = other.GameObject.GetComponentInParent<Stat>();
+        if (stat.IsAlive()) stat.TakeDamage(damage, enemyFall, vfx);
+    }
 }

@@ -13,7 +13,7 @@ public partial class Player
         if (!canAttack || state == PlayerState.die) return;
         canAttack = false;
         state = PlayerState.attack;
-        bool grounded = controller != null && controller.m_Grounded;
+        bool grounded = controller.IsAlive() && controller.m_Grounded;
         if (!grounded)
         {
             switch (comboHits)
@@ -26,7 +26,7 @@ public partial class Player
                     break;
                 case 2:
                     AirAttack(HeroAnim.State.Attack3Air, 3, attack3AirTime, attack3AirTime + AirWindow);
-                    controller?.MovePosY(AirSlamY, AirSlamTime, AirSlamDelay, Ease.OutQuart);
+                    if (controller.IsAlive()) controller.MovePosY(AirSlamY, AirSlamTime, AirSlamDelay, Ease.OutQuart);
                     break;
             }
             return;
@@ -34,15 +34,15 @@ public partial class Player
         switch (comboHits)
         {
             case 0:
-                controller?.StopAllMove();
+                if (controller.IsAlive()) controller.StopAllMove();
                 GroundAttack(HeroAnim.State.Attack1, 1, attack1Time, attack1Time + GroundWindow);
                 break;
             case 1:
-                controller?.PlayerFacing(horizontalMove);
+                if (controller.IsAlive()) controller.PlayerFacing(horizontalMove);
                 GroundAttack(HeroAnim.State.Attack2, 2, attack2Time, attack2Time + GroundWindow);
                 break;
             case 2:
-                controller?.PlayerFacing(joystick?.Horizontal ?? 0f);
+                if (controller.IsAlive()) controller.PlayerFacing(joystick.IsAlive() ? joystick.Horizontal : 0f);
                 if (GameRandom.Range(0, 10) > 5)
                     GroundAttack(HeroAnim.State.Attack3_2, 3, attack3Time + Attack3AltExtra, attack3Time + Attack3Window);
                 else
@@ -53,7 +53,7 @@ public partial class Player
 
     public void GroundAttack(string nameAnim, int comboIndex, float timerBetweenAttack, float timerResetCombo)
     {
-        animator?.Play(nameAnim);
+        if (animator.IsAlive()) animator.Play(nameAnim);
         comboHits = comboIndex;
         timerResetCanAttack = timerBetweenAttack;
         timerResetCanMove = timerResetCombo;
@@ -62,7 +62,7 @@ public partial class Player
     /// <summary>As <see cref="GroundAttack"/>, and the hero hangs in the air (gravity off) until the move timer ends.</summary>
     public void AirAttack(string nameAnim, int comboIndex, float timerBetweenAttack, float timerResetCombo)
     {
-        controller?.TurnOffGravity();
+        if (controller.IsAlive()) controller.TurnOffGravity();
         GroundAttack(nameAnim, comboIndex, timerBetweenAttack, timerResetCombo);
     }
 }

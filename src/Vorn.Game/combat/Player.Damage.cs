@@ -13,8 +13,8 @@ public partial class Player
         CountFrom();
         HealPlayer(HealAmount);
         CountTo();
-        playerHpEffect?.PlayFeedbacks();
-        healVfx?.Play();
+        if (playerHpEffect.IsAlive()) playerHpEffect.PlayFeedbacks();
+        if (healVfx.IsAlive()) healVfx.Play();
     }
 
     /// <summary>A hit never interrupts what the hero is doing; the number counts down and the camera shakes.</summary>
@@ -24,10 +24,10 @@ public partial class Player
         bool wasAlive = currenHP > 0;
         base.TakeDamage(damage, enemyFall, nameVfx);
         CountTo();
-        playerHpEffect?.PlayFeedbacks();
-        cameraShake?.PlayFeedbacks();
+        if (playerHpEffect.IsAlive()) playerHpEffect.PlayFeedbacks();
+        if (cameraShake.IsAlive()) cameraShake.PlayFeedbacks();
         // The flinch pose plays only when standing or running on the ground, so it cuts no attack or jump.
-        if (wasAlive && currenHP > 0 && state == PlayerState.move && Grounded) animator?.SetTrigger(HeroAnim.Param.Hurt);
+        if (wasAlive && currenHP > 0 && state == PlayerState.move && Grounded && animator.IsAlive()) animator.SetTrigger(HeroAnim.Param.Hurt);
     }
 
     private void CountFrom()
@@ -38,16 +38,19 @@ public partial class Player
     private void CountTo()
     {
         if (playerHpTxtEffect != null) playerHpTxtEffect.CountTo = currenHP;
-        else if (playerHpText != null) playerHpText.Text = currenHP.ToString();
+        else if (playerHpText.IsAlive()) playerHpText.Text = currenHP.ToString();
     }
 
     public override void Die()
     {
         base.Die();
-        animator?.SetBool(HeroAnim.Param.Die, true);
+        if (animator.IsAlive()) animator.SetBool(HeroAnim.Param.Die, true);
         state = PlayerState.die;
-        controller?.StopAllMove();
-        controller?.Die();
+        if (controller.IsAlive())
+        {
+            controller.StopAllMove();
+            controller.Die();
+        }
         Transform.DOMoveY(DieSinkY, DieSinkTime);
         StartCoroutine(FinishAfterDeath());
     }
@@ -56,6 +59,6 @@ public partial class Player
     {
         yield return new WaitForSeconds(FinishDelay);
         finishCalls++;
-        uiInGame?.FinishGame(false);
+        if (uiInGame.IsAlive()) uiInGame.FinishGame(false);
     }
 }

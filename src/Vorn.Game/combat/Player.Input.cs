@@ -11,7 +11,7 @@ public partial class Player
     {
         if (state == PlayerState.die) return;
         ReadInput();
-        if (animator != null && controller != null) animator.SetBool(HeroAnim.Param.Grounded, controller.m_Grounded);
+        if (animator.IsAlive() && controller.IsAlive()) animator.SetBool(HeroAnim.Param.Grounded, controller.m_Grounded);
 
         if (timerResetCanAttack > 0f) timerResetCanAttack -= Time.DeltaTime;
         else canAttack = true;
@@ -26,8 +26,11 @@ public partial class Player
             {
                 // The second hero's slow rise (3 s) outlasts the skill that starts it; ended here, it would hold
                 // the body in place for another second after the hero is free to run.
-                controller?.StopAllMove();
-                controller?.TurnOnGravity();
+                if (controller.IsAlive())
+                {
+                    controller.StopAllMove();
+                    controller.TurnOnGravity();
+                }
             }
             state = PlayerState.move;
             comboHits = 0;
@@ -50,7 +53,7 @@ public partial class Player
 
     private Vector2 JoystickDirection()
     {
-        if (joystick == null) return Vector2.Zero;
+        if (!joystick.IsAlive()) return Vector2.Zero;
         var d = joystick.Direction;
         float length = d.Length();
         return length < JoystickDeadLength ? Vector2.Zero : d / length;
@@ -58,7 +61,7 @@ public partial class Player
 
     public override void FixedUpdate()
     {
-        if (state != PlayerState.move || controller == null) return;
+        if (state != PlayerState.move || !controller.IsAlive()) return;
         controller.Move(horizontalMove * Time.FixedDeltaTime, animator);
     }
 }

@@ -8,39 +8,39 @@ namespace Vorn.Game.Combat;
 
 public partial class Player
 {
-    private bool Grounded => controller != null && controller.m_Grounded;
+    private bool Grounded => controller.IsAlive() && controller.m_Grounded;
 
     public void PlayerSkill1(bool isCoolDown)
     {
         if (isCoolDown || state == PlayerState.die) return;
-        controller?.TurnOffGravity();
+        if (controller.IsAlive()) controller.TurnOffGravity();
         Tweens.Kill(JumpTweenId);
         state = PlayerState.attack;
         canAttack = false;
-        uiInGame?.SetTimeFinishUseSkill(skill1Time);
+        if (uiInGame.IsAlive()) uiInGame.SetTimeFinishUseSkill(skill1Time);
         if (Grounded)
         {
-            animator?.Play(HeroAnim.State.Skill1);
+            if (animator.IsAlive()) animator.Play(HeroAnim.State.Skill1);
             timerResetCanAttack = timerResetCanMove = skill1Time;
         }
         else
         {
             // In the air the hero is freed a little earlier; the HUD still waits the whole skill.
             timerResetCanAttack = timerResetCanMove = skill1Time - SkillAirRelease;
-            animator?.Play(HeroAnim.State.Skill1Air);
+            if (animator.IsAlive()) animator.Play(HeroAnim.State.Skill1Air);
         }
     }
 
     public void PlayerSkill2(bool isCoolDown)
     {
         if (isCoolDown || state == PlayerState.die) return;
-        controller?.TurnOffGravity();
+        if (controller.IsAlive()) controller.TurnOffGravity();
         Tweens.Kill(JumpTweenId);
         canAttack = false;
         state = PlayerState.attack;
         timerResetCanAttack = timerResetCanMove = skill2Time;
-        uiInGame?.SetTimeFinishUseSkill(skill2Time);
-        animator?.Play(Grounded ? HeroAnim.State.Skill2 : HeroAnim.State.Skill2Air);
+        if (uiInGame.IsAlive()) uiInGame.SetTimeFinishUseSkill(skill2Time);
+        if (animator.IsAlive()) animator.Play(Grounded ? HeroAnim.State.Skill2 : HeroAnim.State.Skill2Air);
     }
 
     /// <summary>Skill 3 leaves gravity alone, so it can be used mid-jump and the hero keeps falling.</summary>
@@ -50,15 +50,15 @@ public partial class Player
         canAttack = false;
         state = PlayerState.attack;
         timerResetCanAttack = timerResetCanMove = skill3Time;
-        uiInGame?.SetTimeFinishUseSkill(skill3Time);
+        if (uiInGame.IsAlive()) uiInGame.SetTimeFinishUseSkill(skill3Time);
         comboHits = 0;
-        animator?.Play(HeroAnim.State.Skill3);
+        if (animator.IsAlive()) animator.Play(HeroAnim.State.Skill3);
     }
 
     /// <summary>Drops the guard in from above the hero; it serves about 9 s and flies off. The hero is not interrupted.</summary>
     public void PlayerSkill4(bool isCoolDown)
     {
-        if (isCoolDown || state == PlayerState.die || guardObj == null) return;
+        if (isCoolDown || state == PlayerState.die || !guardObj.IsAlive()) return;
         var guard = guardObj;
         guard.GameObject.SetActive(true);
         guard.SetParent(null, true);
@@ -74,27 +74,27 @@ public partial class Player
     private Func<float>? jumpGet;
     private Action<float>? jumpSet;
 
-    private void GuardLeaves() => flyVfx?.Play();
+    private void GuardLeaves() { if (flyVfx.IsAlive()) flyVfx.Play(); }
 
-    private void GuardGone() => guardObj?.GameObject.SetActive(false);
+    private void GuardGone() { if (guardObj.IsAlive()) guardObj.GameObject.SetActive(false); }
 
     /// <summary>A jump as a tween: the hero rises 2.3 in 0.5 s with gravity off and stays free to steer and attack.</summary>
     public void PlayerJump(bool isCoolDown)
     {
         if (isCoolDown || state == PlayerState.die || !Grounded || comboHits > 2) return;
-        controller?.TurnOffGravity();
+        if (controller.IsAlive()) controller.TurnOffGravity();
         Transform.DOMoveY(Transform.Position.Y + JumpHeight, JumpTime).SetEase(Ease.OutCubic);
         jumpProgress = 0f;
         Tween.To(jumpGet ??= () => jumpProgress, jumpSet ??= v => jumpProgress = v, 1f, JumpTime)
             .SetId(JumpTweenId).OnComplete(onJumpEnd ??= JumpEnd);
-        animator?.SetTrigger(HeroAnim.Param.Jump);
-        jumpVfx?.Play();
+        if (animator.IsAlive()) animator.SetTrigger(HeroAnim.Param.Jump);
+        if (jumpVfx.IsAlive()) jumpVfx.Play();
     }
 
     // An air attack started during the rise keeps gravity off until its move timer ends.
     private void JumpEnd()
     {
-        if (comboHits == 0) controller?.TurnOnGravity();
+        if (comboHits == 0 && controller.IsAlive()) controller.TurnOnGravity();
     }
 
     /// <summary>The dash cuts a jump's rise; its travel, hit and trail come from the dash animation.</summary>
@@ -102,8 +102,8 @@ public partial class Player
     {
         if (isCoolDown || state == PlayerState.die) return;
         Transform.DOKill();
-        controller?.TurnOffGravity();
-        animator?.SetTrigger(HeroAnim.Param.Dash);
+        if (controller.IsAlive()) controller.TurnOffGravity();
+        if (animator.IsAlive()) animator.SetTrigger(HeroAnim.Param.Dash);
         state = PlayerState.attack;
         timerResetCanMove = DashLockTime;
     }

@@ -80,17 +80,17 @@ public partial class Player : Stat
     {
         state = PlayerState.move;
         Subscribe();
-        if (uiInGame != null)
+        if (uiInGame.IsAlive())
         {
             hpBar = uiInGame.playerHpBar;
             playerHpText = uiInGame.playerHpText;
-            if (uiInGame.playerHpUI != null)
+            if (uiInGame.playerHpUI.IsAlive())
             {
                 var effect = uiInGame.playerHpUI.GameObject.GetComponent<FeedbackPlayer>();
-                if (effect != null) playerHpEffect = effect;
+                if (effect.IsAlive()) playerHpEffect = effect;
             }
         }
-        if (playerHpText != null) playerHpText.Text = currenHP.ToString();
+        if (playerHpText.IsAlive()) playerHpText.Text = currenHP.ToString();
         playerHpTxtEffect = FindCount(playerHpEffect);
         if (playerHpTxtEffect != null && playerHpTxtEffect.Target == null) playerHpTxtEffect.Target = playerHpText;
         SetupCharacter();
@@ -98,7 +98,7 @@ public partial class Player : Stat
 
     private static NumberCountFeedback? FindCount(FeedbackPlayer? player)
     {
-        if (player == null) return null;
+        if (!player.IsAlive()) return null;
         foreach (var f in player.Feedbacks)
             if (f is NumberCountFeedback count) return count;
         return null;
@@ -107,7 +107,7 @@ public partial class Player : Stat
     private void Subscribe()
     {
         var hud = uiInGame;
-        if (hud == null) return;
+        if (!hud.IsAlive()) return;
         onAttack = PlayerComboAttack;
         onJump = PlayerJump;
         onDash = PlayerDash;
@@ -131,7 +131,7 @@ public partial class Player : Stat
     {
         base.OnDestroy();
         var hud = subscribedTo;
-        if (hud == null) return;
+        if (!hud.IsAlive()) return;
         hud.PlayerAttackEvent -= onAttack;
         hud.PlayerJumpEvent -= onJump;
         hud.PlayerDashEvent -= onDash;
@@ -152,7 +152,7 @@ public partial class Player : Stat
             SetTimings(CharacterAttackTime.attack1TimeThor, CharacterAttackTime.attack2TimeThor, CharacterAttackTime.attack3TimeThor,
                 CharacterAttackTime.attack1AirTimeThor, CharacterAttackTime.attack2AirTimeThor, CharacterAttackTime.attack3AirTimeThor,
                 CharacterAttackTime.timeSkill1ThorHero, CharacterAttackTime.timeSkill2ThorHero, CharacterAttackTime.timeSkill3ThorHero);
-            if (skin != null) skin.InitialFlipX = true;
+            if (skin.IsAlive()) skin.InitialFlipX = true;
         }
         else if (hero == (int)HeroName.ShadowBlade)
         {
@@ -164,8 +164,8 @@ public partial class Player : Stat
         var name = (HeroName)hero;
         var rig = HeroSkins.Rig(skinData.GetCharacterSkin(name));
         var graph = HeroSkins.Controller(skinData.GetCharacterAimController(name));
-        if (animator != null && graph != null) animator.RuntimeAnimatorController = graph;
-        if (skin != null && rig != null)
+        if (animator.IsAlive() && graph != null) animator.RuntimeAnimatorController = graph;
+        if (skin.IsAlive() && rig != null)
         {
             skin.SkeletonData = rig;
             skin.Initialize();

@@ -205,6 +205,32 @@ public class PlayerTests
     }
 
     [Fact]
+    public void AHeroWhoseHudAndBodyAreGoneStillFightsDiesAndCallsIntoNothingDestroyed()
+    {
+        using var w = new StageWorld();
+        var hud = w.Hud;
+        var lose = hud.LoseFinishUI!;
+        EngineObject.Destroy(hud.GameObject);
+        EngineObject.Destroy(w.Controller);
+        EngineObject.Destroy(w.Animator);
+        w.Host.Step(Frame);
+
+        w.Hero.PlayerComboAttack();
+        w.Hero.PlayerSkill1(false);
+        Wait(w, 2f);
+        w.Hero.PlayerSkill2(false);
+        Wait(w, 2.5f);
+        w.Hero.PlayerSkill3(false);
+        w.Hero.TakeDamage(100000, false, ObjectPoolName.BloodFx);
+        Wait(w, 3.5f);
+
+        Assert.Equal(1, w.Hero.finishCalls);
+        // The lose panel went with its HUD: nothing may have opened it again.
+        Assert.False(lose.ActiveSelf);
+        Assert.Empty(w.Logs.Errors);
+    }
+
+    [Fact]
     public void AHitOrThePotionOnTheDeadHeroStillPlaysTheHitPointFeedbackButHitPointsStayAtZero()
     {
         using var w = new StageWorld();
