@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Feedback;
+using Vorn.Game.Audio;
 using Vorn.Game.Combat;
 using Vorn.Game.Core;
 using Vorn.Game.Level;
@@ -102,6 +103,21 @@ public class Enemy : Stat
             faceRight = false;
             if (anim != null) anim.Transform.LocalScale = new Vector3(1f, 1f, 0f);
         }
+    }
+
+    /// <summary>
+    /// The short death of the mouse and the witch: its sound, its body no longer struck, one of three death
+    /// animations, and gone after <paramref name="corpseTime"/>.
+    /// </summary>
+    protected void QuickDeath(SoundName sound, float corpseTime)
+    {
+        SoundManager.Instance?.PlaySound(sound, 1f);
+        enemyState = EnemyState.die;
+        var body = GetComponent<Vorn.Engine.Physics2D.Collider2D>();
+        if (body != null) body.Enabled = false;
+        anim?.StopPlayback();
+        PlayDeathAnimation();
+        Destroy(GameObject, corpseTime);
     }
 
     /// <summary>One of three death animations and a random pick of which.</summary>

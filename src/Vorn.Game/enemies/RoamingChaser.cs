@@ -26,14 +26,14 @@ public abstract class RoamingChaser : Enemy
     public const float RoamSpread = 3f;
     public const float KnockDownTime = 1.8f;
     public const float AirHitTime = 1.7f;
-    public const float AirHang = 0.5f;
-    public const float AirDropHeight = -0.27f;
-    public const float AirDropTime = 0.2f;
+    public const float AirHang = EnemyThrows.AirHang;
+    public const float AirDropHeight = EnemyThrows.AirDropHeight;
+    public const float AirDropTime = EnemyThrows.AirDropTime;
     public const float PushUpTime = 2.5f;
-    public const float PushUpHeight = 2.7f;
-    public const float PushUpRise = 0.7f;
-    public const float PushUpLandHeight = -0.25f;
-    public const float PushUpFall = 0.5f;
+    public const float PushUpHeight = EnemyThrows.PushUpHeight;
+    public const float PushUpRise = EnemyThrows.PushUpRise;
+    public const float PushUpLandHeight = EnemyThrows.PushUpLandHeight;
+    public const float PushUpFall = EnemyThrows.PushUpFall;
 
     public Transform? player;
     public Rigidbody2D? rb;
@@ -171,13 +171,9 @@ public abstract class RoamingChaser : Enemy
             return;
         }
 
-        // In the air every blow restarts the hang.
         StunTimer = AirHitTime;
         enemyState = EnemyState.idle;
-        KillBodyTweens();
-        rb?.DOMoveY(AirDropHeight, AirDropTime).SetEase(Ease.InCubic).SetDelay(AirHang);
-        anim?.SetBool(OnGroundBool, false);
-        anim?.SetTrigger(IsHitFlyTrigger);
+        EnemyThrows.HangThenDrop(rb, anim);
     }
 
     protected void KillBodyTweens()
@@ -193,9 +189,7 @@ public abstract class RoamingChaser : Enemy
         enemyState = EnemyState.idle;
         KillBodyTweens();
         BodyAtPushUp();
-        anim?.SetTrigger(IsHitFlyTrigger);
-        anim?.SetBool(OnGroundBool, false);
-        rb?.DOMoveY(PushUpHeight, PushUpRise).SetEase(Ease.OutQuint).OnComplete(fallAfterPush);
+        EnemyThrows.ThrowUp(rb, anim, fallAfterPush);
     }
 
     /// <summary>What the kind does first when thrown up.</summary>
@@ -206,5 +200,5 @@ public abstract class RoamingChaser : Enemy
     /// <summary>The body's velocity and gravity as the throw begins.</summary>
     protected abstract void BodyAtPushUp();
 
-    private void FallAfterPush() => rb?.DOMoveY(PushUpLandHeight, PushUpFall);
+    private void FallAfterPush() => EnemyThrows.Fall(rb);
 }

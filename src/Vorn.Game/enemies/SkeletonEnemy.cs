@@ -29,14 +29,14 @@ public class SkeletonEnemy : Enemy
     public const float GroundProbeRadius = 0.7f;
     public const float KnockDownTime = 1.8f;
     public const float AirHitTime = 1.7f;
-    public const float AirHang = 0.5f;
-    public const float AirDropHeight = -0.27f;
-    public const float AirDropTime = 0.2f;
+    public const float AirHang = EnemyThrows.AirHang;
+    public const float AirDropHeight = EnemyThrows.AirDropHeight;
+    public const float AirDropTime = EnemyThrows.AirDropTime;
     public const float PushUpTime = 2.5f;
-    public const float PushUpHeight = 2.7f;
-    public const float PushUpRise = 0.7f;
-    public const float PushUpLandHeight = -0.25f;
-    public const float PushUpFall = 0.5f;
+    public const float PushUpHeight = EnemyThrows.PushUpHeight;
+    public const float PushUpRise = EnemyThrows.PushUpRise;
+    public const float PushUpLandHeight = EnemyThrows.PushUpLandHeight;
+    public const float PushUpFall = EnemyThrows.PushUpFall;
     public const float DeathFallSpeed = -10f;
     public const float BoneBurstRaise = BoneBurstHeight;
     public const float CorpseTime = CorpseSeconds;
@@ -185,13 +185,9 @@ public class SkeletonEnemy : Enemy
             return;
         }
 
-        // In the air every blow restarts the hang, which lets the hero juggle.
         enemyState = EnemyState.attack;
-        KillBodyTweens();
         runtime = AirHitTime;
-        rb?.DOMoveY(AirDropHeight, AirDropTime).SetEase(Ease.InCubic).SetDelay(AirHang);
-        anim?.SetBool(OnGroundBool, false);
-        anim?.SetTrigger(IsHitFlyTrigger);
+        EnemyThrows.HangThenDrop(rb, anim);
     }
 
     protected void KillBodyTweens()
@@ -206,19 +202,19 @@ public class SkeletonEnemy : Enemy
         enemyState = EnemyState.attack;
         KillBodyTweens();
         runtime = PushUpTime;
-        anim?.SetTrigger(IsHitFlyTrigger);
-        anim?.SetBool(OnGroundBool, false);
-        if (rb == null) return;
-        rb.GravityScale = 0f;
-        rb.Velocity = Vector2.Zero;
-        rb.DOMoveY(PushUpHeight, PushUpRise).SetEase(Ease.OutQuint).OnComplete(fallAfterPush);
+        if (rb != null)
+        {
+            rb.GravityScale = 0f;
+            rb.Velocity = Vector2.Zero;
+        }
+        EnemyThrows.ThrowUp(rb, anim, fallAfterPush);
     }
 
     protected virtual void BeforePushUp()
     {
     }
 
-    private void FallAfterPush() => rb?.DOMoveY(PushUpLandHeight, PushUpFall);
+    private void FallAfterPush() => EnemyThrows.Fall(rb);
 
     public override void Die()
     {

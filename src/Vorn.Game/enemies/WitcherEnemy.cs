@@ -130,12 +130,6 @@ public class WitcherEnemy : Enemy
     public override void Die()
     {
         base.Die();
-        SoundManager.Instance?.PlaySound(SoundName.spiderDie, 1f);
-        enemyState = EnemyState.die;
-        var body = GetComponent<Collider2D>();
-        if (body != null) body.Enabled = false;
-        anim?.StopPlayback();
-        PlayDeathAnimation();
-        Destroy(GameObject, CorpseTime);
+        QuickDeath(SoundName.spiderDie, CorpseTime);
     }
 }
