@@ -54,41 +54,39 @@ public static class ContentLint
             var rigNames = Names(type, "Rig", "Rigs");
             if (controllerNames.Count == 0 && rigNames.Count == 0) continue;
 
-            foreach (var controllerName in controllerNames)
-            {
-                string file = ContentKinds.ControllerPattern.Replace("*", controllerName);
-                if (!catalog.Controllers.TryGetValue(controllerName, out var controller))
+            foreach (var name in controllerNames)
+                if (NamedFile(catalog.Controllers, ContentKinds.ControllerPattern, name, type, problems, out string file) is { } controller)
                 {
-                    problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing: {type.Name} names it"));
-                    continue;
+                    Check(type, "State", v => controller.FindState(v) != null, file, "Layers", "States", "has no state", problems);
+                    Check(type, "Param", v => controller.FindParameter(v) != null, file, "Parameters", "Name", "has no parameter", problems);
                 }
-                foreach (var (name, value) in Constants(type.GetNestedType("State")))
-                    if (controller.FindState(value) == null)
-                        problems.Add(new ContentProblem(file, "Layers", "States", $"has no state '{value}' ({type.Name}.State.{name})"));
-                foreach (var (name, value) in Constants(type.GetNestedType("Param")))
-                    if (controller.FindParameter(value) == null)
-                        problems.Add(new ContentProblem(file, "Parameters", "Name", $"has no parameter '{value}' ({type.Name}.Param.{name})"));
-            }
-            foreach (var rigName in rigNames)
-            {
-                string file = ContentKinds.RigPattern.Replace("*", rigName);
-                if (!catalog.Rigs.TryGetValue(rigName, out var rig))
+            foreach (var name in rigNames)
+                if (NamedFile(catalog.Rigs, ContentKinds.RigPattern, name, type, problems, out string file) is { } rig)
                 {
-                    problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing: {type.Name} names it"));
-                    continue;
+                    // The rig plays the animation named like the state; without one it would stand in its rest pose.
+                    Check(type, "State", v => rig.HasAnimation(v), file, "Animations", "Name", "has no animation for the state", problems);
+                    Check(type, "Animation", v => rig.HasAnimation(v), file, "Animations", "Name", "has no animation", problems);
+                    Check(type, "Slot", v => rig.FindSlot(v) != null, file, "Slots", "Name", "has no slot", problems);
                 }
-                // The rig plays the animation named like the state; without one it would stand in its rest pose.
-                foreach (var (name, value) in Constants(type.GetNestedType("State")))
-                    if (rig.FindAnimation(value) == null)
-                        problems.Add(new ContentProblem(file, "Animations", "Name", $"has no animation '{value}' for the state of that name ({type.Name}.State.{name})"));
-                foreach (var (name, value) in Constants(type.GetNestedType("Animation")))
-                    if (rig.FindAnimation(value) == null)
-                        problems.Add(new ContentProblem(file, "Animations", "Name", $"has no animation '{value}' ({type.Name}.Animation.{name})"));
-                foreach (var (name, value) in Constants(type.GetNestedType("Slot")))
-                    if (rig.FindSlot(value) == null)
-                        problems.Add(new ContentProblem(file, "Slots", "Name", $"has no slot '{value}' ({type.Name}.Slot.{name})"));
-            }
         }
+    }
+
+    private static T? NamedFile<T>(IReadOnlyDictionary<string, T> loaded, string pattern, string name, Type names, List<ContentProblem> problems,
+        out string file) where T : class
+    {
+        file = pattern.Replace("*", name);
+        if (loaded.TryGetValue(name, out var value)) return value;
+        problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing: {names.Name} names it"));
+        return null;
+    }
+
+    /// <summary>Every constant of the names class's nested <paramref name="nested"/> class must be found in the file.</summary>
+    private static void Check(Type names, string nested, Func<string, bool> found, string file, string entry, string field, string problem,
+        List<ContentProblem> problems)
+    {
+        foreach (var (name, value) in Constants(names.GetNestedType(nested)))
+            if (!found(value))
+                problems.Add(new ContentProblem(file, entry, field, $"{problem} '{value}' ({names.Name}.{nested}.{name})"));
     }
 
     /// <summary>
