@@ -14,7 +14,15 @@ public static class Physics2D
     public const int DefaultRaycastLayers = Layers.DefaultQueryMask;
     public const int AllLayers = -1;
 
-    private static PhysicsWorld2D Physics => World.Require().GetSystem<PhysicsWorld2D>();
+    // The world keeps its physics at hand once made, sparing every query the lookup by type.
+    private static PhysicsWorld2D Physics
+    {
+        get
+        {
+            var w = World.Require();
+            return w.Physics ?? w.GetSystem<PhysicsWorld2D>();
+        }
+    }
 
     public static Vector2 Gravity
     {
