@@ -3,8 +3,9 @@ using Vorn.Game.Content;
 
 namespace Vorn.Game.Core;
 
-/// <summary>Skeleton data, animation controller and price of each hero; lookups use the first row of the hero.</summary>
-public sealed class DataPlayerCharacter : IValidatedContent
+/// <summary>Skeleton data, animation controller and price of each hero; lookups use the first row of the hero.
+/// The content lint checks that each row's skin names a rig and its anim an animation controller under anim/.</summary>
+public sealed class DataPlayerCharacter : IValidatedContent, IContentReferences
 {
     public const int DefaultPrice = 100;
 
@@ -60,6 +61,22 @@ public sealed class DataPlayerCharacter : IValidatedContent
             TableRules.RequireId(errors, row.skin, nameof(CharacterSkin.skin), entry);
             TableRules.RequireId(errors, row.anim, nameof(CharacterSkin.anim), entry);
             errors.Require(row.price >= 0, entry, nameof(CharacterSkin.price), "must not be negative");
+        }
+    }
+
+    public void CheckReferences(ContentReferenceCheck check, ContentErrors errors)
+    {
+        for (int i = 0; i < listSkin.Count; i++)
+        {
+            var row = listSkin[i];
+            if (row == null) continue;
+            string entry = $"listSkin[{i}]";
+            if (!string.IsNullOrEmpty(row.skin))
+                errors.Require(check.HasRig(row.skin), entry, nameof(CharacterSkin.skin),
+                    $"names no rig: there is no {ContentKinds.RigPattern.Replace("*", row.skin)}");
+            if (!string.IsNullOrEmpty(row.anim))
+                errors.Require(check.HasController(row.anim), entry, nameof(CharacterSkin.anim),
+                    $"names no animation controller: there is no {ContentKinds.ControllerPattern.Replace("*", row.anim)}");
         }
     }
 }

@@ -44,6 +44,10 @@ public class ContentLintTests
         { "enum as a number", c => c.Replace("pools.json", "\"DamageTxt\"", "1"), "pools.json", "tag" },
         { "pool kind twice", c => c.Replace("pools.json", "\"BloodFx\"", "\"DamageTxt\""), "pools.json", "already stocked" },
         { "rig file gone", c => File.Delete(c.PathOf("anim/Guard.rig.json")), "anim/Guard.rig.json", "is missing" },
+        { "hero skin names no rig", c => c.Replace("hero_skins.json", "\"skin\": \"Thunderforge\"", "\"skin\": \"Thunderforg\""),
+            "hero_skins.json", "anim/Thunderforg.rig.json" },
+        { "hero anim names no controller", c => c.Replace("hero_skins.json", "\"anim\": \"ShadowBlade\"", "\"anim\": \"Shadowblade\""),
+            "hero_skins.json", "anim/Shadowblade.controller.json" },
         // Names shared by a family are checked in every file of it; a slot the code colours must be there.
         { "shared state's animation missing", c => c.Replace("anim/Zombie.rig.json", "\"Name\": \"KnockDown\"", "\"Name\": \"KnockOver\""),
             "anim/Zombie.rig.json", "UndeadRig.State.KnockDown" },
