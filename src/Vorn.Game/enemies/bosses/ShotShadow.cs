@@ -17,7 +17,7 @@ public class ShotShadow : Behaviour
 {
     public const float GroundY = -0.3f;
     public const float Flatten = 0.28f;
-    public const float MinSize = 0.35f;
+    public const float MinSize = 0.55f;
 
     public ObjectPoolName poolName;
     public float lifetime = 4f;
@@ -124,6 +124,6 @@ public class ShotShadow : Behaviour
         float r = radius * (MinSize + (1f - MinSize) * t);
         mark.Transform.Position = new Vector3(x, groundY, 0f);
         mark.Transform.LocalScale = new Vector3(r, r * Flatten, 1f);
-        shape.Color = new Color(1f, 1f, 1f, 0.45f + 0.55f * t);
+        shape.Color = new Color(1f, 1f, 1f, 0.6f + 0.4f * t);
     }
 }
