@@ -2,7 +2,6 @@ using System.Text;
 using Vorn.Engine;
 using Vorn.Engine.Platform;
 using Vorn.Game.Combat;
-using Vorn.Game.Content.Stages;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;
 using Vorn.Game.Level;
@@ -12,29 +11,10 @@ namespace Vorn.Game.Tests.Level;
 
 public class BossStageTests
 {
-    public static TheoryData<string> BossStages()
-    {
-        var data = new TheoryData<string>();
-        foreach (int n in new[] { 5, 10, 15 })
-            if (StageLoader.Shipped().Contains(n) && HasBoss(StageLoader.Load(n, Vorn.Game.Content.ContentFile.DataDirectory))) data.Add(n.ToString());
-        return data;
-    }
-
-    // A boss stage's ordinary arenas can ship before its boss arena does.
-    private static bool HasBoss(StageLayout layout)
-    {
-        foreach (var arena in layout.arenas)
-            foreach (var wave in arena.waves)
-            {
-                if (wave.boss != null && Vorn.Game.Content.Prefabs.BossPrefabs.Find(wave.boss.kind) != null) return true;
-                foreach (var e in wave.enemies)
-                    if (Vorn.Game.Content.Prefabs.BossPrefabs.Find(e.kind) != null) return true;
-            }
-        return false;
-    }
-
     [Theory]
-    [MemberData(nameof(BossStages))]
+    [InlineData("5")]
+    [InlineData("10")]
+    [InlineData("15")]
     public void TheBotFightsThroughTheWavesAndBeatsTheBoss(string scene)
     {
         using var t = new TempHost(12345);

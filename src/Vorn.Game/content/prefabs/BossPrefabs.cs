@@ -23,10 +23,10 @@ namespace Vorn.Game.Content.Prefabs;
 public static class BossPrefabs
 {
     public const string ModelName = "Model";
-    public const int DraculaHp = 1300;
-    public const int WolfHp = 1200;
-    public const int AngelHp = 800;
-    public const int DemonHp = 900;
+    public const int DraculaHp = 700;
+    public const int WolfHp = 650;
+    public const int AngelHp = 700;
+    public const int DemonHp = 800;
     public const float DraculaScale = 1.3f;
     /// <summary>The vampire hovers: its model hangs a little below the root, so at the top of a glide it stays in view.</summary>
     public const float DraculaDrop = -0.35f;
@@ -48,7 +48,9 @@ public static class BossPrefabs
 
     private static GameObject BuildDracula()
     {
-        var (root, model) = Root<Boss>("Dracula", DraculaRig.Data, DraculaRig.Controller, new Vector2(1.3f, 3.1f), DraculaScale);
+        // The body reaches well below its feet into the mist it trails, so blows from the ground find it at
+        // the top of a glide too.
+        var (root, model) = Root<Boss>("Dracula", DraculaRig.Data, DraculaRig.Controller, new Vector2(1.4f, 3.9f), DraculaScale, bodyBottom: -1.6f);
         model.Transform.LocalPosition = new Vector3(0f, DraculaDrop, 0f);
         var boss = root.GetComponent<Boss>()!;
         boss.maxHp = DraculaHp;
@@ -58,7 +60,7 @@ public static class BossPrefabs
         anim.attackLayer = 1 << GameLayers.Player;
         anim.redEye = Eyes(model.Transform, new Vector2(0.14f, 1.82f), DraculaRig.Eye);
         anim.cameraShake = Shake(root, 0.25f, 0.2f);
-        Aura(model.Transform, Color.FromHex("#6B2A8C"), new Vector2(0f, 1.1f), 0.9f);
+        Aura(model.Transform, Color.FromHex("#6B2A8C"), new Vector2(0f, 0.6f), 0.9f);
         return root;
     }
 
@@ -86,7 +88,7 @@ public static class BossPrefabs
     {
         var (root, model) = Root<TwinAngelBoss>("TwinAngel", TwinAngelRig.Data, TwinAngelRig.Controller, new Vector2(1.1f, 2.7f), 1f);
         var angel = root.GetComponent<TwinAngelBoss>()!;
-        Twin(angel, root, model, AngelHp, speed: 2.6f, range: 3.5f, damage: 14, TwinAngelRig.Eye, Color.FromHex("#FFFFFF"));
+        Twin(angel, root, model, AngelHp, speed: 2.6f, range: 3.5f, damage: 12, TwinAngelRig.Eye, Color.FromHex("#FFFFFF"));
         angel.title = "THE TWINS: SERAPHEL AND MALGRIM";
         angel.attack1Time = 1.3f;
         angel.attack2Time = 1.3f;
@@ -101,7 +103,7 @@ public static class BossPrefabs
     {
         var (root, model) = Root<TwinDemonBoss>("TwinDemon", TwinDemonRig.Data, TwinDemonRig.Controller, new Vector2(1.2f, 2.7f), 1f);
         var demon = root.GetComponent<TwinDemonBoss>()!;
-        Twin(demon, root, model, DemonHp, speed: 2.1f, range: 2.6f, damage: 16, TwinDemonRig.Eye, Color.FromHex("#FF6A2A"));
+        Twin(demon, root, model, DemonHp, speed: 2.1f, range: 2.6f, damage: 14, TwinDemonRig.Eye, Color.FromHex("#FF6A2A"));
         demon.title = "THE TWINS: SERAPHEL AND MALGRIM";
         demon.attack1Time = 1.4f;
         demon.attack2Time = 1.2f;
@@ -110,14 +112,15 @@ public static class BossPrefabs
         return root;
     }
 
-    private static (GameObject root, GameObject model) Root<T>(string name, SkeletonData rigData, string graph, Vector2 body, float scale)
+    private static (GameObject root, GameObject model) Root<T>(string name, SkeletonData rigData, string graph, Vector2 body, float scale,
+        float bodyBottom = 0f)
         where T : Combat.Stat, new()
     {
         var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
         var box = root.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = body;
-        box.Offset = new Vector2(0f, body.Y / 2f);
+        box.Offset = new Vector2(0f, bodyBottom + body.Y / 2f);
 
         var model = new GameObject(ModelName);
         model.Transform.SetParent(root.Transform, false);

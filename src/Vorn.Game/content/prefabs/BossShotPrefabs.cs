@@ -16,9 +16,9 @@ namespace Vorn.Game.Content.Prefabs;
 /// </summary>
 public static class BossShotPrefabs
 {
-    public const int SpikeDamage = 25;
-    public const int SawDamage = 18;
-    public const int BoltDamage = 12;
+    public const int SpikeDamage = 20;
+    public const int SawDamage = 12;
+    public const int BoltDamage = 8;
 
     public static readonly Color Blood = Color.FromHex("#D0142C");
     public static readonly Color BloodHot = Color.FromHex("#FF6A7A");
