@@ -39,6 +39,20 @@ public class RosterStageTests
     }
 
     [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void TheLastArenaOfAStageThatWillEndWithABossSitsWhereABossArenaGoes(int stage)
+    {
+        var layout = StageLoader.Load(stage, Vorn.Game.Content.ContentFile.DataDirectory);
+        var last = layout.arenas[^1];
+        // The bosses' rules use these coordinates, so their arena can take this one's place whole.
+        Assert.Equal(-17f, last.gate1X);
+        Assert.Equal(11f, last.gate2X);
+        for (int i = 0; i < layout.arenas.Count - 1; i++) Assert.True(layout.arenas[i].gate2X < last.gate1X);
+        Assert.True(layout.heroStart < layout.arenas[0].gate1X);
+    }
+
+    [Theory]
     [InlineData("4")]
     [InlineData("5")]
     [InlineData("6")]
