@@ -63,7 +63,7 @@ public static class RosterPrefabs
 
     private static GameObject BuildSpider()
     {
-        var (root, _, s, _) = Body<SpiderEnemy>("Spider", SpiderRig.Data, SpiderRig.Controller, SpiderTuning, SpiderRig.Eye);
+        var (root, _, s, _) = Body<SpiderEnemy>("Spider", SpiderRig.Rig, SpiderRig.Controller, SpiderTuning, SpiderRig.Slot.Eye);
         Chaser(root, s, SpiderAttackDistance);
         var shake = root.AddComponent<FeedbackPlayer>();
         shake.Add(new CameraShakeFeedback { ShakeDuration = 0.2f, Amplitude = 0.15f, Frequency = 24f });
@@ -73,7 +73,7 @@ public static class RosterPrefabs
 
     private static GameObject BuildWolf()
     {
-        var (root, _, w, _) = Body<WolfEnemy>("Wolf", WolfRig.Data, WolfRig.Controller, WolfTuning, WolfRig.Eye);
+        var (root, _, w, _) = Body<WolfEnemy>("Wolf", WolfRig.Rig, WolfRig.Controller, WolfTuning, WolfRig.Slot.Eye);
         Chaser(root, w, WolfAttackDistance);
         return root;
     }
@@ -91,7 +91,7 @@ public static class RosterPrefabs
 
     private static GameObject BuildMouse()
     {
-        var (root, _, m, _) = Body<MouseEnemy>("Mouse", MouseRig.Data, MouseRig.Controller, MouseTuning, MouseRig.Eye);
+        var (root, _, m, _) = Body<MouseEnemy>("Mouse", MouseRig.Rig, MouseRig.Controller, MouseTuning, MouseRig.Slot.Eye);
         m.attackRange = MouseAttackRange;
         m.isHitScale = HitFeedback(root);
         return root;
@@ -99,15 +99,15 @@ public static class RosterPrefabs
 
     private static GameObject BuildFlyDemon()
     {
-        var (root, model, d, _) = Body<FlyDemonEnemy>("FlyDemon", FlyDemonRig.Data, FlyDemonRig.Controller, FlyDemonTuning, FlyDemonRig.Eye);
-        Flyer(root, model, d, FlyDemonAttackDistance, Color.FromHex("#FF8A3A"));
+        var (root, model, d, _) = Body<FlyDemonEnemy>("FlyDemon", FlyDemonRig.Rig, FlyDemonRig.Controller, FlyDemonTuning, FlyDemonRig.Slot.Eye);
+        Flyer(root, model, d, FlyDemonAttackDistance, Ember);
         return root;
     }
 
     private static GameObject BuildDemonScythe()
     {
-        var (root, model, d, _) = Body<DemonScytheEnemy>("DemonScythe", DemonScytheRig.Data, DemonScytheRig.Controller, ScytheTuning, DemonScytheRig.Eye);
-        Flyer(root, model, d, ScytheAttackDistance, DemonScytheRig.Eye);
+        var (root, model, d, _) = Body<DemonScytheEnemy>("DemonScythe", DemonScytheRig.Rig, DemonScytheRig.Controller, ScytheTuning, DemonScytheRig.Slot.Eye);
+        Flyer(root, model, d, ScytheAttackDistance, SlotColor(DemonScytheRig.Rig, DemonScytheRig.Slot.Eye));
         return root;
     }
 
@@ -123,7 +123,7 @@ public static class RosterPrefabs
 
     private static GameObject BuildBomb()
     {
-        var (root, model, e, attack) = Body<ExplosionEnemy>("Bomb", BombRig.Data, BombRig.Controller, BombTuning, BombRig.Hot);
+        var (root, model, e, attack) = Body<ExplosionEnemy>("Bomb", BombRig.Rig, BombRig.Controller, BombTuning, null, RedHot);
         e.attackDistance = BombAttackDistance;
         e.attackTime = BombAttackTime;
         e.mmfPlayer = HitFeedback(root);
@@ -133,7 +133,7 @@ public static class RosterPrefabs
 
     private static GameObject BuildFlyBomb()
     {
-        var (root, model, e, attack) = Body<FlyExplosionEnemy>("FlyBomb", FlyBombRig.Data, FlyBombRig.Controller, FlyBombTuning, BombRig.Hot);
+        var (root, model, e, attack) = Body<FlyExplosionEnemy>("FlyBomb", FlyBombRig.Rig, FlyBombRig.Controller, FlyBombTuning, null, RedHot);
         e.attackDistance = FlyBombAttackDistance;
         Blast(root, model, attack, FlyBombBlastDamage, new Vector2(0f, 0.3f));
         // Starts facing right, as its flag says.
@@ -158,12 +158,12 @@ public static class RosterPrefabs
 
     private static GameObject BuildWitcher()
     {
-        var (root, model, w, _) = Body<WitcherEnemy>("Witcher", WitcherRig.Data, WitcherRig.Controller, WitcherTuning, WitcherRig.Orb);
+        var (root, model, w, _) = Body<WitcherEnemy>("Witcher", WitcherRig.Rig, WitcherRig.Controller, WitcherTuning, WitcherRig.Slot.Orb);
         w.teleportTime = TeleportTime;
         w.attackTimeCD = SummonTime;
         w.summon = FlyBomb;
         w.isHitScale = HitFeedback(root);
-        var puff = EnemyPrefabs.Burst(root.Transform, "TeleportPuff", new Vector2(0f, 0.9f), 26, WitcherRig.OrbHot, WitcherRig.Robe, 2f, 5f, ParticleShape.Circle);
+        var puff = EnemyPrefabs.Burst(root.Transform, "TeleportPuff", new Vector2(0f, 0.9f), 26, Color.White, SlotColor(WitcherRig.Rig, WitcherRig.Slot.Orb), 2f, 5f, ParticleShape.Circle);
         puff.StartSize = new FloatRange(0.12f, 0.28f);
         puff.Lifetime = new FloatRange(0.35f, 0.6f);
         w.teleportVfx = puff;
@@ -214,9 +214,18 @@ public static class RosterPrefabs
         return hit;
     }
 
-    private static (GameObject root, GameObject model, T enemy, EnemyAnimAttack attack) Body<T>(string name, SkeletonData rigData, string graph, Tuning t,
-        Color eye) where T : Enemy, new()
+    // Glows of the bombs and the winged demon's dive, which no slot of theirs carries.
+    private static readonly Color RedHot = Color.FromHex("#FF4A1A");
+    private static readonly Color Ember = Color.FromHex("#FF8A3A");
+
+    private static Color SlotColor(string rig, string slot) =>
+        ContentCatalog.Current.Rig(rig).FindSlot(slot)?.Color ?? throw new ArgumentException($"The rig '{rig}' has no slot '{slot}'.");
+
+    /// <summary>The common body; the glow before an attack takes the colour of <paramref name="glowSlot"/>, or <paramref name="glow"/>.</summary>
+    private static (GameObject root, GameObject model, T enemy, EnemyAnimAttack attack) Body<T>(string name, string rigName, string graph, Tuning t,
+        string? glowSlot, Color? glow = null) where T : Enemy, new()
     {
+        var eye = glowSlot != null ? SlotColor(rigName, glowSlot) : glow ?? Color.White;
         var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
@@ -234,7 +243,7 @@ public static class RosterPrefabs
         model.Transform.SetParent(root.Transform, false);
         var rig = model.AddComponent<SkeletonAnimation>();
         rig.InitialFlipX = t.ArtFacesLeft;
-        rig.SkeletonData = rigData;
+        rig.SkeletonData = ContentCatalog.Current.Rig(rigName);
         rig.SortingLayer = SortingLayers.Characters;
         var animator = model.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(graph);
