@@ -9,7 +9,7 @@ using Vorn.Game.Tests.Core;
 
 namespace Vorn.Game.Tests.Level;
 
-/// <summary>Stages 4 to 10, where the roster comes in: what each brings, and the bot winning each with the game's default seed.</summary>
+/// <summary>Stages 4 to 10, where the roster comes in: what each brings, and the bot winning the ones without a boss with the game's default seed.</summary>
 public class RosterStageTests
 {
     public const int DefaultSeed = 12345;
@@ -39,27 +39,12 @@ public class RosterStageTests
     }
 
     [Theory]
-    [InlineData(5)]
-    [InlineData(10)]
-    public void TheLastArenaOfAStageThatWillEndWithABossSitsWhereABossArenaGoes(int stage)
-    {
-        var layout = StageLoader.Load(stage, Vorn.Game.Content.ContentFile.DataDirectory);
-        var last = layout.arenas[^1];
-        // The bosses' rules use these coordinates, so their arena can take this one's place whole.
-        Assert.Equal(-17f, last.gate1X);
-        Assert.Equal(11f, last.gate2X);
-        for (int i = 0; i < layout.arenas.Count - 1; i++) Assert.True(layout.arenas[i].gate2X < last.gate1X);
-        Assert.True(layout.heroStart < layout.arenas[0].gate1X);
-    }
-
-    [Theory]
     [InlineData("4")]
-    [InlineData("5")]
     [InlineData("6")]
     [InlineData("7")]
     [InlineData("8")]
     [InlineData("9")]
-    [InlineData("10")]
+    // Stages 5 and 10 end with a boss: BossStageTests plays them through.
     public void TheBotWinsTheStage(string scene)
     {
         using var t = new TempHost(DefaultSeed);
