@@ -181,6 +181,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
         if (e.hp > 0 && go.GetComponent<Stat>() is { } fighter) fighter.maxHp = e.hp;
         var enemy = go.GetComponent<Enemy>();
         if (enemy != null && e.speed > 0f) enemy.speed = e.speed;
+        if (e.damage > 0)
+            foreach (var blow in go.GetComponentsInChildren<EnemyAnimAttack>(true)) blow.damage = e.damage;
         if (go.GetComponent<SkeletonEnemy>() is { } melee) melee.cantFall |= e.cantFall;
         if (go.GetComponent<RoamingChaser>() is { } chaser) chaser.cantFall |= e.cantFall;
         go.SetActive(false);

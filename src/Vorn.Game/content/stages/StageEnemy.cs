@@ -10,6 +10,8 @@ public sealed class StageEnemy
     public int hp;
     /// <summary>Walking speed instead of the kind's own; 0 keeps the kind's.</summary>
     public float speed;
+    /// <summary>Damage of each of its blows instead of the kind's own; 0 keeps the kind's.</summary>
+    public int damage;
     public bool cantFall;
     /// <summary>Size of the whole enemy (a champion is larger).</summary>
     public float scale = 1f;

@@ -93,6 +93,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
         errors.Require(enemy.x > arena.gate1X && enemy.x < arena.gate2X, at, nameof(enemy.x), "must lie between the arena's gates");
         errors.Require(enemy.hp >= 0, at, nameof(enemy.hp), "must be 0 (the kind's own) or more");
         errors.Require(enemy.speed >= 0f, at, nameof(enemy.speed), "must be 0 (the kind's own) or more");
+        errors.Require(enemy.damage >= 0, at, nameof(enemy.damage), "must be 0 (the kind's own) or more");
         errors.Require(enemy.scale is >= 0.5f and <= 3f, at, nameof(enemy.scale), "must lie between 0.5 and 3");
     }
 
