@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Physics2D;
@@ -62,25 +61,8 @@ public sealed class FightBench : IBench
 
         for (int i = 0; i < WarmupFrames; i++) host.Step(Frame);
 
-        var times = new double[MeasuredFrames];
-        long total = 0, worst = 0;
-        int allocating = 0;
         long hitsBefore = striker.hits;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.World.Step(Frame);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            total += bytes;
-            if (bytes > 0) allocating++;
-            worst = Math.Max(worst, bytes);
-        }
-        Array.Sort(times);
-        Console.WriteLine($"fight: {Fighters} fighters hit {HitsPerSecond} times a second each, {MeasuredFrames / 60} s after {WarmupFrames / 60} s of warm-up ({striker.hits - hitsBefore} hits measured)");
-        Console.WriteLine($"  median frame: {times[MeasuredFrames / 2]:F4} ms   (p99 {times[MeasuredFrames * 99 / 100]:F4} ms)");
-        Console.WriteLine($"  allocated:    {(double)total / MeasuredFrames:F1} bytes per frame   (worst frame {worst} B, {allocating} of {MeasuredFrames} frames allocated)");
+        FrameMeter.MeasureSteady(() => $"fight: {Fighters} fighters hit {HitsPerSecond} times a second each, {MeasuredFrames / 60} s after {WarmupFrames / 60} s of warm-up ({striker.hits - hitsBefore} hits measured)", () => host.World.Step(Frame), MeasuredFrames);
     }
 
     private static Striker Build()

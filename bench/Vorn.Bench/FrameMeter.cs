@@ -28,4 +28,31 @@ public static class FrameMeter
         Console.WriteLine($"  allocated:    {figures.BytesPerFrame:F1} bytes per frame");
         return figures;
     }
+
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames and prints, under <paramref name="title"/> (asked for once the
+    /// frames have run, so it may count what they did), the median and 99th-percentile cost and the bytes
+    /// allocated per frame, with the worst frame and how many frames allocated at all.
+    /// </summary>
+    public static void MeasureSteady(Func<string> title, Action frame, int frames)
+    {
+        var times = new double[frames];
+        long total = 0, worst = 0;
+        int allocating = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            total += bytes;
+            if (bytes > 0) allocating++;
+            worst = Math.Max(worst, bytes);
+        }
+        Array.Sort(times);
+        Console.WriteLine(title());
+        Console.WriteLine($"  median frame: {times[frames / 2]:F4} ms   (p99 {times[frames * 99 / 100]:F4} ms)");
+        Console.WriteLine($"  allocated:    {(double)total / frames:F1} bytes per frame   (worst frame {worst} B, {allocating} of {frames} frames allocated)");
+    }
 }

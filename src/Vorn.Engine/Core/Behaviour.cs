@@ -63,7 +63,18 @@ public abstract class Behaviour : Component
     // ---- routines ----
 
     /// <summary>Runs the routine at once up to its first yield; it then belongs to this behaviour.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine)
+    public Coroutine? StartCoroutine(IEnumerator routine) => BeginRoutine(null, routine);
+
+    /// <summary>
+    /// As <see cref="StartCoroutine"/>, but on the handle of <paramref name="finished"/>, a routine of this
+    /// behaviour that has ended, so a routine started again and again allocates nothing. Only for a handle
+    /// that no one else keeps: whoever holds or waits on the old routine would now see the new one. Without
+    /// such a handle (null, still running, another owner's) a new routine is started.
+    /// </summary>
+    public Coroutine? RestartCoroutine(Coroutine? finished, IEnumerator routine) =>
+        BeginRoutine(finished != null && finished.IsDone && finished.Owner == this ? finished : null, routine);
+
+    private Coroutine? BeginRoutine(Coroutine? reuse, IEnumerator routine)
     {
         if (routine == null) throw new ArgumentException("Routine cannot be null.");
         if (!GameObject.ActiveInHierarchy)
@@ -71,7 +82,8 @@ public abstract class Behaviour : Component
             Log.Error($"Coroutine couldn't be started because the game object '{GameObject.Name}' is inactive!");
             return null;
         }
-        return GameObject.World.Routines.Start(this, routine);
+        var routines = GameObject.World.Routines;
+        return reuse == null ? routines.Start(this, routine) : routines.Restart(reuse, routine);
     }
 
     public void StopCoroutine(Coroutine? routine)

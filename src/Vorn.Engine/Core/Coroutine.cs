@@ -19,6 +19,21 @@ public sealed class Coroutine
 
     private readonly RoutineScheduler scheduler;
 
+    // Still in the scheduler's list (a stopped routine stays there until the list is next compacted).
+    internal bool Listed;
+
+    /// <summary>Makes a finished routine's handle run <paramref name="routine"/> from its start.</summary>
+    internal void Reuse(IEnumerator routine)
+    {
+        Root = routine;
+        Kind = WaitKind.NextFrame;
+        ResumeAt = 0;
+        Condition = null;
+        WaitingFor = null;
+        YieldFrame = 0;
+        IsDone = false;
+    }
+
     internal Coroutine(RoutineScheduler scheduler, Behaviour owner, IEnumerator routine)
     {
         this.scheduler = scheduler;

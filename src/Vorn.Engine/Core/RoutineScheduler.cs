@@ -17,9 +17,24 @@ internal sealed class RoutineScheduler
     {
         var c = new Coroutine(this, owner, routine);
         owner.RunningRoutines++;
+        c.Listed = true;
         running.Add(c);
         Advance(c);
         return c;
+    }
+
+    /// <summary>Runs <paramref name="routine"/> on <paramref name="finished"/>, a routine of its owner that has ended.</summary>
+    public Coroutine Restart(Coroutine finished, IEnumerator routine)
+    {
+        finished.Reuse(routine);
+        finished.Owner.RunningRoutines++;
+        if (!finished.Listed)
+        {
+            finished.Listed = true;
+            running.Add(finished);
+        }
+        Advance(finished);
+        return finished;
     }
 
     internal Stack<IEnumerator> RentStack() => spareStacks.Count > 0 ? spareStacks.Pop() : new Stack<IEnumerator>(4);
@@ -87,7 +102,11 @@ internal sealed class RoutineScheduler
         for (int r = 0; r < running.Count; r++)
         {
             var c = running[r];
-            if (c.IsDone) continue;
+            if (c.IsDone)
+            {
+                c.Listed = false;
+                continue;
+            }
             running[w++] = c;
         }
         if (w < running.Count) running.RemoveRange(w, running.Count - w);

@@ -15,6 +15,12 @@ public sealed class NumberCountFeedback : FeedbackEffect
     private ITextTarget? counting;
     private ITextTarget? initialTarget;
     private string initialText = "";
+    // The count runs on a pooled tween of this effect's own value, with no closure, and whole numbers in
+    // the plain format come from a small table: counting a hit-point number down allocates nothing.
+    private float shown, countEnd;
+    private Action? onComplete;
+    private readonly Dictionary<int, string> wholeTexts = new();
+    private const int MaxCachedTexts = 4096;
 
     public ITextTarget? Target { get; set; }
     public float CountFrom { get; set; }
@@ -29,22 +35,38 @@ public sealed class NumberCountFeedback : FeedbackEffect
     private ITextTarget? Resolve() => Target ?? Owner?.GetComponent<ITextTarget>();
 
     /// <summary>The text shown for <paramref name="value"/>.</summary>
-    public string FormatValue(float value) =>
-        (FloorValues ? MathF.Floor(value) : value).ToString(Format, CultureInfo.InvariantCulture);
+    public string FormatValue(float value)
+    {
+        float v = FloorValues ? MathF.Floor(value) : value;
+        if (Format != "0" || v != MathF.Floor(v) || MathF.Abs(v) > int.MaxValue / 2) return v.ToString(Format, CultureInfo.InvariantCulture);
+        int whole = (int)v;
+        if (wholeTexts.TryGetValue(whole, out var text)) return text;
+        text = v.ToString(Format, CultureInfo.InvariantCulture);
+        if (wholeTexts.Count < MaxCachedTexts) wholeTexts[whole] = text;
+        return text;
+    }
 
     protected override Tween? Begin()
     {
         var t = Resolve();
         if (IsGone(t)) return null;
         counting = t;
-        float to = CountTo;
-        return Tween.Virtual(CountFrom, to, MathF.Max(0f, CountDuration), v =>
-        {
-            if (!IsGone(t)) t!.Text = FormatValue(v);
-        }).SetEase(Ease).OnComplete(() =>
-        {
-            if (!IsGone(t)) t!.Text = FormatValue(to);
-        });
+        shown = CountFrom;
+        countEnd = CountTo;
+        return Tween.Value<FloatTweener, float>(this, static o => ((NumberCountFeedback)o).shown,
+                static (o, v) => ((NumberCountFeedback)o).Show(v), countEnd, MathF.Max(0f, CountDuration))
+            .SetEase(Ease).OnComplete(onComplete ??= ShowEnd);
+    }
+
+    private void Show(float value)
+    {
+        shown = value;
+        if (!IsGone(counting)) counting!.Text = FormatValue(value);
+    }
+
+    private void ShowEnd()
+    {
+        if (!IsGone(counting)) counting!.Text = FormatValue(countEnd);
     }
 
     protected override void OnStop(bool interrupted)

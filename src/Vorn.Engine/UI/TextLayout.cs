@@ -149,6 +149,14 @@ public sealed class TextLayout
         lines.Add(new TextLine(0, 0, w, PixelFont.CellHeight * maxK, PixelFont.Ascent * maxK, start, trimmed - start));
     }
 
+    // A plain text laid out in one piece (a counter, a name) is drawn from its own string: changing the text
+    // of such a label every frame then makes no new strings.
+    private static string SegmentText(RichText text, int start, int end)
+    {
+        var part = text.Visible[start..end];
+        return part.SequenceEqual(text.Source) ? text.Source : new string(part);
+    }
+
     private void EmitSegments(RichText text, float fontSize, TextLine line, int index)
     {
         var chars = text.Visible;
@@ -173,7 +181,7 @@ public sealed class TextLayout
                 float size = run.Size.Resolve(fontSize);
                 int k = PixelFont.PixelScale(size);
                 var pos = new Vector2(pen, line.Y + line.Baseline - PixelFont.Ascent * k);
-                segments.Add(new TextSegment(new string(chars[i..j]), pos, w - k, size, run.Color, run.Bold, run.Italic, index));
+                segments.Add(new TextSegment(SegmentText(text, i, j), pos, w - k, size, run.Color, run.Bold, run.Italic, index));
             }
             pen += w;
             i = j;

@@ -90,7 +90,8 @@ public class CharacterController2D : Behaviour
         var body = m_Rigidbody2D;
         if (body == null) return;
         float x = body.Position.X;
-        body.DOMoveX(m_FacingRight ? x + range : x - range, time).SetDelay(delay);
+        // Fire and forget (killed through the body), so the tween goes back to the pool when it ends.
+        body.DOMoveX(m_FacingRight ? x + range : x - range, time).SetDelay(delay).SetRecyclable();
     }
 
     /// <summary>Drops or rises to the absolute height <paramref name="targetY"/>, cancelling every move of the body first.</summary>
@@ -99,7 +100,7 @@ public class CharacterController2D : Behaviour
         var body = m_Rigidbody2D;
         if (body == null) return;
         Halt(body);
-        body.DOMoveY(targetY, time).SetDelay(delay).SetEase(ease);
+        body.DOMoveY(targetY, time).SetDelay(delay).SetEase(ease).SetRecyclable();
     }
 
     /// <summary>The body hangs where it is.</summary>
@@ -156,7 +157,7 @@ public class CharacterController2D : Behaviour
         KillMoves(body);
         float x = body.Position.X;
         float d = dashDistance * multi;
-        body.DOMoveX(m_FacingRight ? x + d : x - d, DashTime).SetEase(Ease.OutSine);
+        body.DOMoveX(m_FacingRight ? x + d : x - d, DashTime).SetEase(Ease.OutSine).SetRecyclable();
         if (dashVFX != null && m_Grounded) dashVFX.Play();
     }
 

@@ -57,7 +57,8 @@ public class CooldownTimer
         if (ticking == null || ticking.IsDone)
         {
             pending.Clear();
-            ticking = mono.StartCoroutine(ticker ??= new Ticker(this));
+            // Restarted on its own handle, which only this timer holds: a reset allocates nothing.
+            ticking = mono.RestartCoroutine(ticking, ticker ??= new Ticker(this));
             // An inactive owner runs no routine (the engine logs why): no countdown, no start.
             if (ticking == null) return;
         }

@@ -83,10 +83,11 @@ public partial class Player
     {
         if (isCoolDown || state == PlayerState.die || !Grounded || comboHits > 2) return;
         if (controller.IsAlive()) controller.TurnOffGravity();
-        Transform.DOMoveY(Transform.Position.Y + JumpHeight, JumpTime).SetEase(Ease.OutCubic);
+        // Both tweens are only ever killed through the hero or the id, so they go back to the pool when done.
+        Transform.DOMoveY(Transform.Position.Y + JumpHeight, JumpTime).SetEase(Ease.OutCubic).SetRecyclable();
         jumpProgress = 0f;
         Tween.To(jumpGet ??= () => jumpProgress, jumpSet ??= v => jumpProgress = v, 1f, JumpTime)
-            .SetId(JumpTweenId).OnComplete(onJumpEnd ??= JumpEnd);
+            .SetId(JumpTweenId).OnComplete(onJumpEnd ??= JumpEnd).SetRecyclable();
         if (animator.IsAlive()) animator.SetTrigger(HeroAnim.Param.Jump);
         if (jumpVfx.IsAlive()) jumpVfx.Play();
     }

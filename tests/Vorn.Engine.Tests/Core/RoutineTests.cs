@@ -28,6 +28,56 @@ public class RoutineTests
         Assert.Equal(new[] { "a", "b" }, log);
     }
 
+    [Theory]
+    [InlineData(false)] // restarted in the frame it was stopped, before the scheduler drops it
+    [InlineData(true)]  // restarted frames later
+    public void ARestartedRoutineRunsOnceOnItsOldHandleAndCountsAsRunning(bool afterAFrame)
+    {
+        var (host, b) = Make();
+        using var _ = host;
+        int ticks = 0;
+        IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        var first = b.StartCoroutine(Tick())!;
+        host.Step();
+        b.StopAllCoroutines();
+        Assert.True(first.IsDone);
+        if (afterAFrame) host.Step();
+
+        ticks = 0;
+        var again = b.RestartCoroutine(first, Tick());
+        Assert.Same(first, again);
+        Assert.False(again!.IsDone);
+        Assert.Equal(1, ticks);
+        host.Step();
+        host.Step();
+        // One step a frame: the handle is listed once, however soon it was restarted.
+        Assert.Equal(3, ticks);
+        Assert.Equal(1, b.RunningRoutines);
+
+        b.StopCoroutine(again);
+        host.Step();
+        Assert.Equal(3, ticks);
+        Assert.Equal(0, b.RunningRoutines);
+    }
+
+    [Fact]
+    public void ARestartWithoutAFinishedHandleOfItsOwnStartsANewRoutine()
+    {
+        var (host, b) = Make();
+        using var _ = host;
+        var other = new GameObject("o").AddComponent<Host>();
+        IEnumerator Wait() { yield return new WaitForSeconds(5f); }
+        var running = b.StartCoroutine(Wait())!;
+        var others = other.StartCoroutine(Wait())!;
+        other.StopAllCoroutines();
+
+        Assert.NotSame(running, b.RestartCoroutine(running, Wait()));
+        Assert.NotSame(others, b.RestartCoroutine(others, Wait()));
+        Assert.NotNull(b.RestartCoroutine(null, Wait()));
+        Assert.False(running.IsDone);
+        Assert.True(others.IsDone);
+    }
+
     [Fact]
     public void GameTimeWaitHoldsAtTimeScaleZeroWhileRealTimeWaitGoesOn()
     {
