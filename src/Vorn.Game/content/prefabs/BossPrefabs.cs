@@ -129,7 +129,8 @@ public static class BossPrefabs
         rig.InitialFlipX = true;
         rig.SkeletonData = rigData;
         rig.SortingLayer = SortingLayers.Characters;
-        rig.SortingOrder = 20;
+        // Behind the hero, so a boss that stands over him never hides him.
+        rig.SortingOrder = -10;
         var animator = model.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(graph);
         var flash = model.AddComponent<Combat.HitFlash>();
