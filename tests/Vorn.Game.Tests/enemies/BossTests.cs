@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
+using Vorn.Engine.Rendering;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
@@ -115,6 +116,71 @@ public class BossTests
         f.Host.RunFor(0.55f);
         Assert.True(Vector3.Distance(target, dracula.Transform.Position) < 0.05f || move.targetPos != target,
             $"expected {target}, at {dracula.Transform.Position}");
+    }
+
+    [Fact]
+    public void WhileGlidingTheVampireTurnsToFaceTheMiddleOfTheView()
+    {
+        using var f = new EnemyFixture(seed: 5);
+        f.World.BuildInBatch(() =>
+        {
+            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            cam.AddComponent<Camera>();
+        });
+        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: -6f);
+        var model = Model(dracula);
+        model.Enabled = false;
+        var move = model.GetBehaviour<BossDraculaMove>()!;
+        float size = model.Transform.LocalScale.X;
+        Assert.True(size > 0f);
+
+        move.OnStateUpdate(model, default, 0);
+        Assert.True(move.faceRight);
+        Assert.Equal(-size, model.Transform.LocalScale.X);
+        move.OnStateUpdate(model, default, 0);
+        Assert.Equal(-size, model.Transform.LocalScale.X);
+
+        dracula.Transform.Position = new Vector3(4f, 1f, 0f);
+        move.OnStateUpdate(model, default, 0);
+        Assert.False(move.faceRight);
+        Assert.Equal(size, model.Transform.LocalScale.X);
+        Assert.Equal(0f, model.Transform.LocalScale.Z);
+    }
+
+    [Fact]
+    public void AHuntingWolfNearItsTargetSetsTheBiteAloneOrWithTheVolleyOrTheLeap()
+    {
+        using var f = new EnemyFixture(seed: 12);
+        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var model = Model(wolf);
+        model.Enabled = false;
+        var main = model.GetBehaviour<BossWolfMain>()!;
+        main.OnStateEnter(model, default, 0);
+        int bite = 0, volley = 0, leap = 0;
+        const int tries = 3000;
+        for (int i = 0; i < tries; i++)
+        {
+            foreach (var t in new[] { WolfBossRig.Param.Attack1, WolfBossRig.Param.Attack2, WolfBossRig.Param.Summon }) model.ResetTrigger(t);
+            main.runTime = 0f;
+            main.moveTargetPos = wolf.Transform.Position + new Vector3(2.5f, 0f, 0f);
+            main.OnStateUpdate(model, default, 0);
+            Assert.True(model.GetBool(WolfBossRig.Param.Attack1));
+            bool v = model.GetBool(WolfBossRig.Param.Attack2), l = model.GetBool(WolfBossRig.Param.Summon);
+            Assert.False(v && l);
+            if (v) volley++;
+            else if (l) leap++;
+            else bite++;
+        }
+        Assert.InRange(volley / (float)tries, 0.37f, 0.43f);
+        Assert.InRange(leap / (float)tries, 0.27f, 0.33f);
+        Assert.InRange(bite / (float)tries, 0.27f, 0.33f);
+
+        // Far from its target it hunts the hero instead: no trigger, and the hero's place becomes the target.
+        foreach (var t in new[] { WolfBossRig.Param.Attack1, WolfBossRig.Param.Attack2, WolfBossRig.Param.Summon }) model.ResetTrigger(t);
+        main.moveTargetPos = new Vector3(-20f, 0f, 0f);
+        main.OnStateUpdate(model, default, 0);
+        Assert.False(model.GetBool(WolfBossRig.Param.Attack1));
+        Assert.Equal(f.Hero.Transform.Position, main.moveTargetPos);
     }
 
     [Fact]
