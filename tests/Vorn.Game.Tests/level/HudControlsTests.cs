@@ -61,6 +61,11 @@ public class HudControlsTests
             }
             w.Host.Step();
             Assert.True(raised() == before + 1, $"{button.GameObject.Name} was not reached by {(pad ? binding.Pad.ToString() : binding.Key.ToString())}");
+            // The press sprays its sparks above the button.
+            var sparks = button.GetComponentInChildren<UIParticleBurst>()!;
+            Assert.True(sparks.Alive > 0, $"{button.GameObject.Name} showed no press sparks");
+            Assert.Same(button.Transform, sparks.Transform.Parent);
+            Assert.Equal(button.Transform.ChildCount - 1, sparks.Transform.GetSiblingIndex());
             w.Host.RunFor(0.1f);
         }
     }

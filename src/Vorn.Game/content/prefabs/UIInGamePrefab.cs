@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Feedback;
+using Vorn.Engine.Particles;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Content.Ui;
@@ -188,8 +189,29 @@ public static class UIInGamePrefab
 
         press = button.GameObject.AddComponent<FeedbackPlayer>();
         press.Add(Punch(button.GameObject, -0.12f, 0.18f));
+        press.Add(new ParticleBurstFeedback { Emitter = PressSparks(button.Transform, a.Name) });
         controls.bindings.Add(new HudControls.Binding(button, a.Key, a.Alt, a.Pad));
         return button;
+    }
+
+    /// <summary>The sparks of a press: the button's last child, so they fly out above it and its overlay.</summary>
+    private static UIParticleBurst PressSparks(Transform button, string name)
+    {
+        var rect = UIFactory.CreateObject(button, "PressSparks");
+        rect.Stretch();
+        var sparks = rect.GameObject.AddComponent<UIParticleBurst>();
+        sparks.Capacity = 24;
+        sparks.Count = 12;
+        sparks.Size = new FloatRange(6f, 11f);
+        // White-hot, cooling to gold: reads on every button colour, the orange attack included.
+        sparks.StartColor = Color.White;
+        sparks.EndColor = UiStyle.Accent.WithAlpha(0f);
+        // The HUD's presses run on real time like its punches; each button has its own spray.
+        sparks.IgnoreTimeScale = true;
+        int seed = 17;
+        foreach (char c in name) seed = seed * 31 + c;
+        sparks.Seed = seed;
+        return sparks;
     }
 
     private static UiPunchFeedback Punch(GameObject target, float amount, float time)
