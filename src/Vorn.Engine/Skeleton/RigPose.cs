@@ -6,7 +6,9 @@ namespace Vorn.Engine.Skeleton;
 /// <summary>
 /// A rig posed at one moment of an animation, in rig space: each bone's local pose and its matrix to the
 /// rig root, plus the slot colours and visibility the animation keys. Buffers are sized once per rig, so
-/// posing every frame allocates nothing.
+/// posing every frame allocates nothing. Posing is lazy: <see cref="Evaluate"/> only notes the animation
+/// and time, and the bones are worked out when something first reads them (a rig nobody draws or asks
+/// about, as in a headless run, costs nothing), and not again while the animation and time stay the same.
 /// </summary>
 internal sealed class RigPose
 {
@@ -31,10 +33,32 @@ internal sealed class RigPose
         hasVisible = new bool[ns];
     }
 
+    private RigAnimation? wantedAnimation, posedAnimation;
+    private float wantedTime, posedTime;
+    private bool dirty = true, posedOnce;
+
     public SkeletonData Rig { get; }
 
     /// <summary>Rest pose with <paramref name="animation"/> (none: the rest pose alone) applied at local time <paramref name="localTime"/>.</summary>
     public void Evaluate(RigAnimation? animation, float localTime)
+    {
+        wantedAnimation = animation;
+        wantedTime = localTime;
+        // Same animation at the same time gives the same pose: a held or frozen rig is not worked out again.
+        dirty = !posedOnce || !ReferenceEquals(animation, posedAnimation) || localTime.CompareTo(posedTime) != 0;
+    }
+
+    private void Ensure()
+    {
+        if (!dirty) return;
+        dirty = false;
+        posedOnce = true;
+        posedAnimation = wantedAnimation;
+        posedTime = wantedTime;
+        Compute(wantedAnimation, wantedTime);
+    }
+
+    private void Compute(RigAnimation? animation, float localTime)
     {
         var data = Rig.Bones;
         for (int i = 0; i < data.Count; i++)
@@ -54,14 +78,30 @@ internal sealed class RigPose
         }
     }
 
-    public BonePose GetBonePose(int bone) => bones[bone];
+    public BonePose GetBonePose(int bone)
+    {
+        Ensure();
+        return bones[bone];
+    }
 
     /// <summary>Bone space to rig space.</summary>
-    public Matrix3x2 BoneMatrix(int bone) => boneMatrix[bone];
+    public Matrix3x2 BoneMatrix(int bone)
+    {
+        Ensure();
+        return boneMatrix[bone];
+    }
 
     /// <summary>The keyed colour of the slot, else <paramref name="unkeyed"/>.</summary>
-    public Color SlotColor(int slot, Color unkeyed) => hasColor[slot] ? slotColor[slot] : unkeyed;
+    public Color SlotColor(int slot, Color unkeyed)
+    {
+        Ensure();
+        return hasColor[slot] ? slotColor[slot] : unkeyed;
+    }
 
     /// <summary>The keyed visibility of the slot, else <paramref name="unkeyed"/>.</summary>
-    public bool IsSlotVisible(int slot, bool unkeyed) => hasVisible[slot] ? slotVisible[slot] : unkeyed;
+    public bool IsSlotVisible(int slot, bool unkeyed)
+    {
+        Ensure();
+        return hasVisible[slot] ? slotVisible[slot] : unkeyed;
+    }
 }
