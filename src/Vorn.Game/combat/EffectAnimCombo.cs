@@ -83,8 +83,8 @@ public class EffectAnimCombo : Behaviour
         var sprite = bgSprite;
         if (sprite == null) return;
         sprite.DOKill();
-        sprite.DOFade(DarkAlpha, DarkFadeTime);
-        sprite.DOFade(0f, DarkFadeTime).SetDelay(duration);
+        sprite.DOFade(DarkAlpha, DarkFadeTime).SetRecyclable();
+        sprite.DOFade(0f, DarkFadeTime).SetDelay(duration).SetRecyclable();
     }
 
     private static void Play(ParticleEmitter? effect)

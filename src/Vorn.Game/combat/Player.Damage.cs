@@ -51,7 +51,7 @@ public partial class Player
             controller.StopAllMove();
             controller.Die();
         }
-        Transform.DOMoveY(DieSinkY, DieSinkTime);
+        Transform.DOMoveY(DieSinkY, DieSinkTime).SetRecyclable();
         StartCoroutine(FinishAfterDeath());
     }
 

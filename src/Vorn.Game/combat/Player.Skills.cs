@@ -64,9 +64,9 @@ public partial class Player
         guard.SetParent(null, true);
         guard.Position = new Vector3(Transform.Position.X, GuardDropY, 0f);
         guard.DOKill();
-        guard.DOMoveY(GuardHoverY, GuardDropTime).SetEase(Ease.OutCirc);
+        guard.DOMoveY(GuardHoverY, GuardDropTime).SetEase(Ease.OutCirc).SetRecyclable();
         guard.DOMoveY(GuardLeaveY, GuardLeaveTime).SetEase(Ease.InCirc).SetDelay(GuardServiceTime)
-            .OnStart(onGuardLeave ??= GuardLeaves).OnComplete(onGuardGone ??= GuardGone);
+            .OnStart(onGuardLeave ??= GuardLeaves).OnComplete(onGuardGone ??= GuardGone).SetRecyclable();
     }
 
     private Action? onGuardLeave, onGuardGone, onJumpEnd;
