@@ -283,6 +283,23 @@ public class BossTests
         }
     }
 
+    [Fact]
+    public void AVolleyShotThatFliesOffTheTopComesBackToItsPoolInsteadOfHangingThereForGood()
+    {
+        using var f = new EnemyFixture(seed: 2, heroX: 40f);
+        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var skills = Skills(wolf);
+        skills.AnimWolfSkill2();
+        var first = f.Combat.Active(ObjectPoolName.WolfSkill2)[0];
+        f.Host.RunFor(1f);
+        Assert.Equal(BossAnim.VolleyHeight, first.Transform.Position.Y, 2);
+        Assert.True(first.ActiveSelf);
+        f.Host.RunFor(3.1f);
+        Assert.DoesNotContain(first, f.Combat.Active(ObjectPoolName.WolfSkill2));
+        Assert.False(first.ActiveSelf);
+        Assert.Empty(f.Host.Log.Errors);
+    }
+
     /// <summary>An enemy that stands where it is made: the summons must be seen where they appear.</summary>
     private static readonly Prefab Summoned = new("Summoned", () =>
     {
