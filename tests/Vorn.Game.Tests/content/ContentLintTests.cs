@@ -44,6 +44,8 @@ public class ContentLintTests
         { "enum as a number", c => c.Replace("pools.json", "\"DamageTxt\"", "1"), "pools.json", "tag" },
         { "pool kind twice", c => c.Replace("pools.json", "\"BloodFx\"", "\"DamageTxt\""), "pools.json", "already stocked" },
         { "rig file gone", c => File.Delete(c.PathOf("anim/Guard.rig.json")), "anim/Guard.rig.json", "is missing" },
+        { "hero rig animation missing", c => c.Replace("anim/Thunderforge.rig.json", "\"Name\": \"Skill3\"", "\"Name\": \"Skill33\""),
+            "anim/Thunderforge.rig.json", "'Skill3'" },
         { "hero skin names no rig", c => c.Replace("hero_skins.json", "\"skin\": \"Thunderforge\"", "\"skin\": \"Thunderforg\""),
             "hero_skins.json", "anim/Thunderforg.rig.json" },
         { "hero anim names no controller", c => c.Replace("hero_skins.json", "\"anim\": \"ShadowBlade\"", "\"anim\": \"Shadowblade\""),

@@ -9,29 +9,30 @@ public static class HeroAnim
 {
     public const string ShadowBlade = "ShadowBlade";
     public const string Thunderforge = "Thunderforge";
+    public static readonly string[] Controllers = { ShadowBlade, Thunderforge };
 
     /// <summary>States played by name, by full path.</summary>
     public static class State
     {
-        public const string Idle = "Idle";
-        public const string Run = "Run";
-        public const string Jump = "Jump";
-        public const string Fall = "Fall";
-        public const string Dash = "Dash";
-        public const string Hurt = "Hurt";
-        public const string Die = "Die";
-        public const string Attack1 = "ComboGroundAttack.Attack1";
-        public const string Attack2 = "ComboGroundAttack.Attack2";
-        public const string Attack3_1 = "ComboGroundAttack.Attack3_1";
-        public const string Attack3_2 = "ComboGroundAttack.Attack3_2";
-        public const string Attack1Air = "ComboAirAttack.Attack1Air";
-        public const string Attack2Air = "ComboAirAttack.Attack2Air";
-        public const string Attack3Air = "ComboAirAttack.Attack3Air";
-        public const string Skill1 = "Skill.Skill1";
-        public const string Skill1Air = "Skill.Skill1Air";
-        public const string Skill2 = "Skill.Skill2";
-        public const string Skill2Air = "Skill.Skill2Air";
-        public const string Skill3 = "Skill.Skill3";
+        public const string Idle = HeroRig.Animation.Idle;
+        public const string Run = HeroRig.Animation.Run;
+        public const string Jump = HeroRig.Animation.Jump;
+        public const string Fall = HeroRig.Animation.Fall;
+        public const string Dash = HeroRig.Animation.Dash;
+        public const string Hurt = HeroRig.Animation.Hurt;
+        public const string Die = HeroRig.Animation.Die;
+        public const string Attack1 = "ComboGroundAttack." + HeroRig.Animation.Attack1;
+        public const string Attack2 = "ComboGroundAttack." + HeroRig.Animation.Attack2;
+        public const string Attack3_1 = "ComboGroundAttack." + HeroRig.Animation.Attack3_1;
+        public const string Attack3_2 = "ComboGroundAttack." + HeroRig.Animation.Attack3_2;
+        public const string Attack1Air = "ComboAirAttack." + HeroRig.Animation.Attack1Air;
+        public const string Attack2Air = "ComboAirAttack." + HeroRig.Animation.Attack2Air;
+        public const string Attack3Air = "ComboAirAttack." + HeroRig.Animation.Attack3Air;
+        public const string Skill1 = "Skill." + HeroRig.Animation.Skill1;
+        public const string Skill1Air = "Skill." + HeroRig.Animation.Skill1Air;
+        public const string Skill2 = "Skill." + HeroRig.Animation.Skill2;
+        public const string Skill2Air = "Skill." + HeroRig.Animation.Skill2Air;
+        public const string Skill3 = "Skill." + HeroRig.Animation.Skill3;
     }
 
     public static class Param

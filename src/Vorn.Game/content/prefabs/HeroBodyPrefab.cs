@@ -69,7 +69,7 @@ public static class HeroBodyPrefab
         var go = new GameObject("HeroGhost");
         var rig = go.AddComponent<SkeletonAnimation>();
         rig.SkeletonData = ContentCatalog.Current.Rig(ShadowBladeRig.Rig);
-        rig.AnimationName = ShadowBladeRig.Animation.Run;
+        rig.AnimationName = HeroRig.Animation.Run;
         rig.FlashColor = Color.FromHex("#7A5CFF");
         rig.FlashAmount = 1f;
         rig.Color = Color.White.WithAlpha(0.45f);
