@@ -150,3 +150,43 @@ public class RigPoseTests
         Assert.Equal("Idle", rig.AnimationName);
     }
 }
+
+public class LazyRigPoseTests
+{
+    // The pose is worked out when read; what is read must be what the last Evaluate asked for,
+    // however many Evaluates came between two reads and whichever animation they named.
+    [Theory]
+    [InlineData(new[] { "Linear@0.25", "Linear@0.5" }, 10f + 45f)]
+    [InlineData(new[] { "Linear@0.5", "Stepped@0.5", "Linear@0.5" }, 10f + 45f)]
+    [InlineData(new[] { "Linear@0.5", "Stepped@0.5" }, 10f)]
+    [InlineData(new[] { "Linear@0.5", "-@0.5" }, 10f)]
+    [InlineData(new[] { "Linear@0.5", "Linear@0.25" }, 10f + 22.5f)]
+    public void AReadShowsTheLastPoseAskedFor(string[] evaluations, float rotation)
+    {
+        var data = RigKit.Arm();
+        var pose = new RigPose(data);
+        int upper = data.FindBone("upper")!.Index;
+        foreach (var step in evaluations)
+        {
+            var parts = step.Split('@');
+            pose.Evaluate(parts[0] == "-" ? null : data.FindAnimation(parts[0]), float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(rotation, pose.GetBonePose(upper).Rotation, 3);
+    }
+
+    [Fact]
+    public void ReadingBetweenEvaluationsOfTheSameMomentKeepsThePose()
+    {
+        var data = RigKit.Arm();
+        var pose = new RigPose(data);
+        int upper = data.FindBone("upper")!.Index;
+        var linear = data.FindAnimation("Linear");
+        pose.Evaluate(linear, 0.5f);
+        var first = pose.BoneMatrix(upper);
+        pose.Evaluate(data.FindAnimation("Stepped"), 0.5f);
+        Assert.Equal(10f, pose.GetBonePose(upper).Rotation, 3);
+        pose.Evaluate(linear, 0.5f);
+        Assert.Equal(first, pose.BoneMatrix(upper));
+        Assert.Equal(10f + 45f, pose.GetBonePose(upper).Rotation, 3);
+    }
+}
