@@ -31,6 +31,8 @@ public partial class UIInGame
     /// <summary>Stars of the last win (0 before one).</summary>
     public int lastStars;
     private bool rewardPaid;
+    /// <summary>The button a result panel's keys start on, held until the panel can take the focus.</summary>
+    private Selectable? resultFocus;
 
     /// <summary>
     /// Ends the stage: the win panel (stars, gold paid once, progress saved) or the lose panel. The stage
@@ -40,6 +42,11 @@ public partial class UIInGame
     {
         if (LoseFinishUI != null) LoseFinishUI.SetActive(!isComplete);
         if (WinFinishUI != null) WinFinishUI.SetActive(isComplete);
+        // A win is most often followed by the next stage, a loss by another try.
+        resultFocus = isComplete
+            ? NextLevelBtn is { } next && next.GameObject.ActiveInHierarchy ? next : BackToLobbyWinBtn
+            : RestartLoseBtn;
+        FocusResult();
         if (isComplete)
         {
             SoundManager.Instance?.PlaySound(SoundName.finish, 1f);
@@ -163,6 +170,18 @@ public partial class UIInGame
     }
 
     // The result lines and stars fade in one after another, in real time, as the stage runs on behind.
+    private void FocusResult()
+    {
+        var events = GameObject.World.GetSystem<UIEventSystem>();
+        foreach (var s in events.Navigator.Reachable())
+            if (s == resultFocus)
+            {
+                events.Selected = s;
+                resultFocus = null;
+                return;
+            }
+    }
+
     private void FadeInResults()
     {
         int i = 0;

@@ -69,6 +69,7 @@ public partial class UIInGame : SceneSingleton<UIInGame>
         RunCooldowns(dt);
         if (timeFinishUseSkill <= 0f) isUsingSkill = false;
         else timeFinishUseSkill -= dt;
+        if (resultFocus != null) FocusResult();
     }
 
     /// <summary>

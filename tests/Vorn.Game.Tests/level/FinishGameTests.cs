@@ -119,4 +119,20 @@ public class FinishGameTests
         Assert.Equal(restart ? "5" : "Lobby", SceneManager.GetActiveScene().Name);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AResultPanelStartsTheKeysOnNextAfterAWinAndOnRestartAfterALoss(bool won)
+    {
+        using var w = new StageWorld("2");
+        w.Hud.FinishGame(won);
+        w.Host.RunFor(0.5f);
+        var events = w.World.GetSystem<Vorn.Engine.UI.UIEventSystem>();
+        Assert.Same(won ? w.Hud.NextLevelBtn : w.Hud.RestartLoseBtn, events.Selected);
+        if (!won) return;
+        w.Host.Tap(Key.Enter);
+        w.Host.RunFor(0.2f);
+        Assert.Equal("3", SceneManager.GetActiveScene().Name);
+    }
 }
