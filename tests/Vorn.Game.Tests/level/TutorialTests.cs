@@ -238,4 +238,39 @@ public sealed class TutorialTests
         Assert.Contains("\"Player_Use_Skill_Count\"", line);
         Assert.Contains("\"ShadowBlade\":\"Skill_2\"", line);
     }
+
+    [Theory]
+    [InlineData("AttackBtn")]
+    [InlineData("JumBtn")]
+    [InlineData("DashBtn")]
+    [InlineData("Skill2Btn")]
+    [InlineData("Item1Btn")]
+    [InlineData("JoyStick")]
+    public void The_pointer_stays_on_screen_and_covers_no_buttons_caption(string control)
+    {
+        using var w = new LobbyWorld();
+        w.Load("1");
+        var hints = EngineObject.FindObjectOfType<TutorialHints>()!;
+        var target = GameObject.Find(control)!.GetComponent<UIRect>()!;
+        hints.PointAt(target);
+        w.Host.RunFor(0.4f);
+
+        var arrow = hints.pointer!.CanvasBounds;
+        var screen = Canvas.ReferenceResolution;
+        Assert.True(arrow.X >= 0 && arrow.Y >= 0 && arrow.Right <= screen.X && arrow.Bottom <= screen.Y, $"pointer at {arrow}");
+        Assert.False(Overlap(arrow, target.CanvasBounds), $"pointer at {arrow} covers its own control");
+        foreach (var label in EngineObject.FindObjectsOfType<Label>())
+        {
+            if (label.Text.Length == 0 || label.Transform.Parent?.GetComponent<Button>() == null) continue;
+            foreach (var line in label.Layout.Lines)
+            {
+                // Where the text's lines are drawn on the canvas (the box of a centred label is wider).
+                var at = label.Rect.CanvasBounds;
+                var ink = new Rect(at.X + line.X, at.Y + line.Y, line.Width, line.Height);
+                Assert.False(Overlap(arrow, ink), $"pointer at {arrow} covers \"{label.Text}\" of {label.Transform.Parent!.GameObject.Name}");
+            }
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
