@@ -21,6 +21,7 @@ public class StageLayoutTests
     public static TheoryData<string, string, string, string, string> Breaks => new()
     {
         { "unknown enemy kind", "\"kind\": \"Skeleton\"", "\"kind\": \"Skelton\"", "arenas[0].waves[0].enemies[0]", "Skelton" },
+        { "self-destructing kind in a wave", "\"kind\": \"Skeleton\"", "\"kind\": \"FlyBomb\"", "arenas[0].waves[0].enemies[0]", "might never clear" },
         { "wave out of order", "\"index\": 1", "\"index\": 4", "arenas[0].waves[1]", "index" },
         { "spawner outside a wave", "\"wave\": 0", "\"wave\": 5", "arenas[1].spawners[0]", "wave" },
         { "unknown field", "\"spawnRadius\"", "\"spawnRadus\"", "spawnRadus", "spawnRadus" },

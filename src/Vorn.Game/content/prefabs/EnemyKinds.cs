@@ -9,15 +9,22 @@ namespace Vorn.Game.Content.Prefabs;
 /// </summary>
 public static class EnemyKinds
 {
-    private static readonly Lazy<HashSet<string>> kinds = new(Find);
+    private static readonly Lazy<(HashSet<string> all, HashSet<string> uncounted)> kinds = new(Find);
 
-    public static bool IsEnemy(string kind) => kinds.Value.Contains(kind);
+    public static bool IsEnemy(string kind) => kinds.Value.all.Contains(kind);
 
-    public static IReadOnlyCollection<string> All => kinds.Value;
+    /// <summary>
+    /// Kinds that can leave without their wave counting a death (the flying bomb blows itself up
+    /// unreported), so a wave holding one might never clear.
+    /// </summary>
+    public static bool CanLeaveUncounted(string kind) => kinds.Value.uncounted.Contains(kind);
 
-    private static HashSet<string> Find()
+    public static IReadOnlyCollection<string> All => kinds.Value.all;
+
+    private static (HashSet<string>, HashSet<string>) Find()
     {
         var found = new HashSet<string>(StringComparer.Ordinal);
+        var uncounted = new HashSet<string>(StringComparer.Ordinal);
         var previous = World.Current;
         try
         {
@@ -37,6 +44,7 @@ public static class EnemyKinds
                     continue;
                 }
                 if (built.GetComponent<Enemy>() != null) found.Add(kind);
+                if (built.GetComponent<FlyExplosionEnemy>() != null) uncounted.Add(kind);
                 EngineObject.DestroyImmediate(built);
             }
         }
@@ -44,6 +52,6 @@ public static class EnemyKinds
         {
             previous?.MakeCurrent();
         }
-        return found;
+        return (found, uncounted);
     }
 }

@@ -141,7 +141,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
             {
                 var batches = arena.spawners![s]?.batches;
                 for (int b = 0; b < (batches?.Count ?? 0); b++)
-                    if (batches![b] != null) CheckKind(check, errors, $"arenas[{a}].spawners[{s}].batches[{b}]", batches[b].kind);
+                    if (batches![b] != null) CheckWaveMember(check, errors, $"arenas[{a}].spawners[{s}].batches[{b}]", batches[b].kind);
             }
         }
     }
@@ -149,7 +149,16 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
     private static void CheckKinds(ContentReferenceCheck check, ContentErrors errors, string at, List<StageEnemy>? list)
     {
         for (int e = 0; e < (list?.Count ?? 0); e++)
-            if (list![e] != null) CheckKind(check, errors, $"{at}[{e}]", list[e].kind);
+            if (list![e] != null) CheckWaveMember(check, errors, $"{at}[{e}]", list[e].kind);
+    }
+
+    /// <summary>A kind the wave counts; one that can leave uncounted would hold its gates shut for good.</summary>
+    private static void CheckWaveMember(ContentReferenceCheck check, ContentErrors errors, string at, string? kind)
+    {
+        CheckKind(check, errors, at, kind);
+        if (string.IsNullOrWhiteSpace(kind)) return;
+        errors.Require(!EnemyKinds.CanLeaveUncounted(kind), at, "kind",
+            $"places '{kind}' in a wave, but it can blow itself up without the wave counting it, so the wave might never clear");
     }
 
     private static void CheckKind(ContentReferenceCheck check, ContentErrors errors, string at, string? kind)
