@@ -35,7 +35,7 @@ public class DemonScytheEnemy : FlyDemonEnemy
         float heroY = player != null ? player.Position.Y : p.Y;
         var lunge = new Vector3(p.X + (right ? LungeDistance : -LungeDistance), heroY + LungeRaise, 0f);
         Transform.DOMove(lunge, LungeTime).SetEase(Ease.OutCubic).SetDelay(LungeDelay);
-        yield return new WaitForSeconds(attackTime);
+        yield return Wait(attackTime);
         EndAttack();
     }
 

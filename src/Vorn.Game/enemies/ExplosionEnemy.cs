@@ -26,6 +26,8 @@ public class ExplosionEnemy : Enemy
     public float attackTime;
     public FeedbackPlayer? mmfPlayer;
 
+    private WaitForSeconds? attackWait;
+
     public override void Start()
     {
         base.Start();
@@ -53,7 +55,8 @@ public class ExplosionEnemy : Enemy
     {
         Face();
         anim?.SetTrigger(AttackTrigger);
-        yield return new WaitForSeconds(time);
+        if (attackWait == null || attackWait.Seconds != time) attackWait = new WaitForSeconds(time);
+        yield return attackWait;
         // Its routines outlive its death; a corpse does not go back to chasing.
         if (enemyState != EnemyState.die) enemyState = EnemyState.chasePlayer;
     }

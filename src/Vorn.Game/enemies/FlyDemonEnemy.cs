@@ -39,6 +39,15 @@ public class FlyDemonEnemy : Enemy
     public ParticleEmitter? attackVFX;
     public FeedbackPlayer? mmfPlayer;
 
+    /// <summary>Made once per length, so an attack allocates only its sequence.</summary>
+    protected WaitForSeconds Wait(float seconds)
+    {
+        if (attackWait == null || attackWait.Seconds != seconds) attackWait = new WaitForSeconds(seconds);
+        return attackWait;
+    }
+
+    private WaitForSeconds? attackWait;
+
     public override void OnEnable()
     {
         player = GameObject.FindWithTag(PlayerTag)?.Transform;
@@ -79,7 +88,7 @@ public class FlyDemonEnemy : Enemy
         var p = Transform.Position;
         var swoop = new Vector3(p.X + (faceRight ? SwoopDistance : -SwoopDistance), 0f, 0f);
         Transform.DOMove(swoop, SwoopTime).SetEase(Ease.OutCubic).SetDelay(SwoopDelay);
-        yield return new WaitForSeconds(AttackLength);
+        yield return Wait(AttackLength);
         EndAttack();
     }
 

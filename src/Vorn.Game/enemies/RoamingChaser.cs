@@ -48,8 +48,9 @@ public abstract class RoamingChaser : Enemy
     public int countMoveRandom;
     public FeedbackPlayer? isHitScale;
 
-    // Made once, so a knock-up allocates nothing.
+    // Made once, so a knock-up allocates nothing and an attack only its sequence.
     private Action? fallAfterPush;
+    private WaitForSeconds? attackWait;
 
     /// <summary>The stun timer (the spider's <c>runtime</c>, the wolf's <c>stopTime</c>).</summary>
     protected abstract float StunTimer { get; set; }
@@ -114,7 +115,8 @@ public abstract class RoamingChaser : Enemy
     {
         FaceHero(player, ref faceRight);
         anim?.SetTrigger(AttackTrigger);
-        yield return new WaitForSeconds(wait);
+        if (attackWait == null || attackWait.Seconds != wait) attackWait = new WaitForSeconds(wait);
+        yield return attackWait;
         // A corpse whose routines still run stays dead rather than setting off to roam.
         if (enemyState == EnemyState.idle || enemyState == EnemyState.die) yield break;
         enemyState = EnemyState.moveRandom;
