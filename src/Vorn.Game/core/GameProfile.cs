@@ -28,7 +28,37 @@ public static class GameProfile
     };
 
     /// <summary>A per-hero level key: the hero's text directly followed by the suffix ("ShadowBladecurrentSwordLevel").</summary>
-    public static string HeroKey(HeroName hero, string suffix) => HeroText(hero) + suffix;
+    public static string HeroKey(HeroName hero, string suffix)
+    {
+        // Skill hits read levels by these keys; built once so a hit does not make a new string.
+        int h = (int)hero;
+        if (h >= 0 && h < HeroKeys.Length)
+        {
+            var row = HeroKeys[h];
+            for (int i = 0; i < LevelSuffixes.Length; i++)
+                if (string.Equals(LevelSuffixes[i], suffix, StringComparison.Ordinal)) return row[i];
+        }
+        return HeroText(hero) + suffix;
+    }
+
+    private static readonly string[] LevelSuffixes =
+    {
+        GlobalVariable.CurrentSwordLevel, GlobalVariable.CurrentArmorLevel, GlobalVariable.Skill1Level,
+        GlobalVariable.Skill2Level, GlobalVariable.Skill3Level, GlobalVariable.Skill4Level,
+    };
+
+    private static readonly string[][] HeroKeys = BuildHeroKeys();
+
+    private static string[][] BuildHeroKeys()
+    {
+        var keys = new string[(int)HeroName.Thunderforge + 1][];
+        for (int h = 0; h < keys.Length; h++)
+        {
+            keys[h] = new string[LevelSuffixes.Length];
+            for (int i = 0; i < LevelSuffixes.Length; i++) keys[h][i] = HeroText((HeroName)h) + LevelSuffixes[i];
+        }
+        return keys;
+    }
 
     /// <summary>The purchase key: "AlreadyBuy" directly followed by the hero's text.</summary>
     public static string AlreadyBuyKey(HeroName hero) => GlobalVariable.AlreadyBuy + HeroText(hero);

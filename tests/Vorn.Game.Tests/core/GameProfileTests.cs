@@ -42,6 +42,9 @@ public class GameProfileTests
     [InlineData(HeroName.Thunderforge, GlobalVariable.CurrentArmorLevel, "ThunderforgecurrentArmorLevel")]
     [InlineData(HeroName.ShadowBlade, GlobalVariable.Skill2Level, "ShadowBladeSkill2Level")]
     [InlineData(HeroName.Thunderforge, GlobalVariable.Skill4Level, "ThunderforgeSkill4Level")]
+    [InlineData(HeroName.ShadowBlade, GlobalVariable.Skill1Level, "ShadowBladeSkill1Level")]
+    [InlineData(HeroName.Thunderforge, GlobalVariable.Skill3Level, "ThunderforgeSkill3Level")]
+    [InlineData(HeroName.Thunderforge, "otherLevel", "ThunderforgeotherLevel")]
     public void HeroKeysPutTheHeroFirstAndStayApart(HeroName hero, string suffix, string expectedKey)
     {
         using var t = new TempHost();
