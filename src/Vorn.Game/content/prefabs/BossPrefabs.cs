@@ -50,7 +50,7 @@ public static class BossPrefabs
     {
         // The body reaches well below its feet into the mist it trails, so blows from the ground find it at
         // the top of a glide too.
-        var (root, model) = Root<Boss>("Dracula", DraculaRig.Data, DraculaRig.Controller, new Vector2(1.4f, 3.9f), DraculaScale, bodyBottom: -1.6f);
+        var (root, model) = Root<Boss>("Dracula", ContentCatalog.Current.Rig(DraculaRig.Rig), DraculaRig.Controller, new Vector2(1.4f, 3.9f), DraculaScale, bodyBottom: -1.6f);
         model.Transform.LocalPosition = new Vector3(0f, DraculaDrop, 0f);
         var boss = root.GetComponent<Boss>()!;
         boss.maxHp = DraculaHp;
@@ -66,7 +66,7 @@ public static class BossPrefabs
 
     private static GameObject BuildWolf()
     {
-        var (root, model) = Root<Boss>("WolfBoss", WolfBossRig.Data, WolfBossRig.Controller, new Vector2(3.4f, 2.1f), WolfScale);
+        var (root, model) = Root<Boss>("WolfBoss", ContentCatalog.Current.Rig(WolfBossRig.Rig), WolfBossRig.Controller, new Vector2(3.4f, 2.1f), WolfScale);
         var boss = root.GetComponent<Boss>()!;
         boss.maxHp = WolfHp;
         boss.title = "FENRAK, THE GREAT WOLF";
@@ -86,7 +86,7 @@ public static class BossPrefabs
 
     private static GameObject BuildAngel()
     {
-        var (root, model) = Root<TwinAngelBoss>("TwinAngel", TwinAngelRig.Data, TwinAngelRig.Controller, new Vector2(1.1f, 2.7f), 1f);
+        var (root, model) = Root<TwinAngelBoss>("TwinAngel", ContentCatalog.Current.Rig(TwinAngelRig.Rig), TwinAngelRig.Controller, new Vector2(1.1f, 2.7f), 1f);
         var angel = root.GetComponent<TwinAngelBoss>()!;
         Twin(angel, root, model, AngelHp, speed: 2.6f, range: 3.5f, damage: 12, TwinAngelRig.Eye, Color.FromHex("#FFFFFF"));
         angel.title = "THE TWINS: SERAPHEL AND MALGRIM";
@@ -101,7 +101,7 @@ public static class BossPrefabs
 
     private static GameObject BuildDemon()
     {
-        var (root, model) = Root<TwinDemonBoss>("TwinDemon", TwinDemonRig.Data, TwinDemonRig.Controller, new Vector2(1.2f, 2.7f), 1f);
+        var (root, model) = Root<TwinDemonBoss>("TwinDemon", ContentCatalog.Current.Rig(TwinDemonRig.Rig), TwinDemonRig.Controller, new Vector2(1.2f, 2.7f), 1f);
         var demon = root.GetComponent<TwinDemonBoss>()!;
         Twin(demon, root, model, DemonHp, speed: 2.1f, range: 2.6f, damage: 14, TwinDemonRig.Eye, Color.FromHex("#FF6A2A"));
         demon.title = "THE TWINS: SERAPHEL AND MALGRIM";
