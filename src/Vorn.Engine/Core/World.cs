@@ -94,7 +94,7 @@ public sealed partial class World : IDisposable
     public WorldScenes Scenes { get; }
     public InputState Input { get; }
     public RenderList RenderList { get; }
-    /// <summary>Per-world services of the game (scene singletons, session state, content).</summary>
+    /// <summary>Per-world services of the game (scene singletons, play state, content).</summary>
     public WorldServices Services { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }

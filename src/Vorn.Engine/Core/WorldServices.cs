@@ -1,7 +1,7 @@
 namespace Vorn.Engine;
 
 /// <summary>
-/// Per-world registry of services keyed by type: the game's scene singletons, session state and content
+/// Per-world registry of services keyed by type: the game's scene singletons, play state and content
 /// live here instead of in static fields, so every world (every test) has its own.
 /// </summary>
 public sealed class WorldServices

@@ -6,7 +6,7 @@ namespace Vorn.Game.Content;
 /// The hero data of content/data, checked together: one upgrade table per hero ("hero_upgrade_*.json"),
 /// the skins, the hero details, the combo tiers and the stage rewards. Part of the <see cref="ContentCatalog"/>;
 /// <see cref="Shipped"/> is the shipped catalog's. The tables are read-only: a hero bought during play is
-/// kept by <see cref="DataPlayerCharacter.SetAlreadyBuy"/> in the world's session state.
+/// kept by <see cref="DataPlayerCharacter.SetAlreadyBuy"/> in the world's play state.
 /// </summary>
 public sealed class HeroTables
 {

@@ -27,22 +27,22 @@ public sealed class DataPlayerCharacter : IValidatedContent, IContentReferences
 
     public int GetCharacterPrice(HeroName name) => Find(name)?.price ?? DefaultPrice;
 
-    /// <summary>The authored flag, or true once the hero was marked bought in this world's session.</summary>
+    /// <summary>The authored flag, or true once the hero was marked bought in this world's play state.</summary>
     public bool GetAlreadyBuy(HeroName name)
     {
         var row = Find(name);
         if (row == null) return false;
-        return row.isAlreadyBuy || (World.Current != null && GameSession.Current.boughtHeroes.Contains(name));
+        return row.isAlreadyBuy || (World.Current != null && PlayState.Current.boughtHeroes.Contains(name));
     }
 
     /// <summary>
     /// Marks the hero bought, in memory only. The loaded table is shared and read-only, so the mark lives in
-    /// the world's <see cref="GameSession"/> and reads back through <see cref="GetAlreadyBuy"/> for every row
+    /// the world's <see cref="PlayState"/> and reads back through <see cref="GetAlreadyBuy"/> for every row
     /// of the hero. A hero without a row stays unbought, as a row flag would.
     /// </summary>
     public void SetAlreadyBuy(HeroName name)
     {
-        if (Find(name) != null) GameSession.Current.boughtHeroes.Add(name);
+        if (Find(name) != null) PlayState.Current.boughtHeroes.Add(name);
     }
 
     public void Validate(ContentErrors errors)

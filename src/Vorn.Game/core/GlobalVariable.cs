@@ -43,8 +43,8 @@ public static class GlobalVariable
     /// <summary>Gold price of the healing item.</summary>
     public const int item1Cost = 200;
 
-    // Run-time state of the stage list and the database screens, kept per world by GameSession.
-    public static int g_TotalLevel { get => GameSession.Current.g_TotalLevel; set => GameSession.Current.g_TotalLevel = value; }
-    public static int g_CurrentLevel { get => GameSession.Current.g_CurrentLevel; set => GameSession.Current.g_CurrentLevel = value; }
-    public static int g_AlreadyDB { get => GameSession.Current.g_AlreadyDB; set => GameSession.Current.g_AlreadyDB = value; }
+    // Run-time state of the stage list and the database screens, kept per world by PlayState.
+    public static int g_TotalLevel { get => PlayState.Current.g_TotalLevel; set => PlayState.Current.g_TotalLevel = value; }
+    public static int g_CurrentLevel { get => PlayState.Current.g_CurrentLevel; set => PlayState.Current.g_CurrentLevel = value; }
+    public static int g_AlreadyDB { get => PlayState.Current.g_AlreadyDB; set => PlayState.Current.g_AlreadyDB = value; }
 }

@@ -59,7 +59,7 @@ public class SceneSingletonTests
     private static void Destroy(Behaviour b) => EngineObject.Destroy(b.GameObject);
 
     [Fact]
-    public void SessionValuesBelongToTheirWorld()
+    public void PlayStateValuesBelongToTheirWorld()
     {
         using var a = new TempHost();
         GlobalVariable.g_CurrentLevel = 3;

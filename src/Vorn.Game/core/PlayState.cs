@@ -4,10 +4,10 @@ namespace Vorn.Game.Core;
 
 /// <summary>
 /// What one running game remembers between scenes without saving it: the stage-list and database
-/// values behind <see cref="GlobalVariable"/>'s g_* names, and the heroes bought this session. One per
+/// values behind <see cref="GlobalVariable"/>'s g_* names, and the heroes bought since the game started. One per
 /// world, so tests never see each other's.
 /// </summary>
-public sealed class GameSession
+public sealed class PlayState
 {
     public int g_TotalLevel;
     public int g_CurrentLevel;
@@ -16,6 +16,6 @@ public sealed class GameSession
     /// <summary>Heroes marked bought in memory by <see cref="DataPlayerCharacter.SetAlreadyBuy"/>.</summary>
     public readonly HashSet<HeroName> boughtHeroes = new();
 
-    /// <summary>The session of the current world.</summary>
-    public static GameSession Current => World.Require().Services.Get<GameSession>();
+    /// <summary>The play state of the current world.</summary>
+    public static PlayState Current => World.Require().Services.Get<PlayState>();
 }
