@@ -96,7 +96,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void APipeOrAFolderAtTheProfilePathIsRefusedAtOnceWithoutBlocking()
+    public async Task APipeOrAFolderAtTheProfilePathIsRefusedAtOnceWithoutBlocking()
     {
         if (!OperatingSystem.IsLinux()) return;
         using (var mk = System.Diagnostics.Process.Start("mkfifo", FilePath)) mk.WaitForExit();
@@ -105,8 +105,9 @@ public sealed class ProfileStoreTests : IDisposable
             using var host = Host();
             return host.Log.Errors.ToArray();
         });
-        Assert.True(load.Wait(TimeSpan.FromSeconds(5)), "loading the profile blocked on a pipe");
-        Assert.Contains(load.Result, e => e.Contains("not a regular file"));
+        var finished = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(5)));
+        Assert.True(finished == load, "loading the profile blocked on a pipe");
+        Assert.Contains(await load, e => e.Contains("not a regular file"));
 
         File.Delete(FilePath);
         Directory.CreateDirectory(FilePath);

@@ -1,7 +1,7 @@
 using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Game.Content.Prefabs;
-using Vorn.Game.Content.Sandbox;
+using Vorn.Game.Content.DevScenes;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;

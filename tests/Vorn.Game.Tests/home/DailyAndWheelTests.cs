@@ -52,10 +52,10 @@ public class DailyAndWheelTests
         // The last day sits apart, in its own container.
         Assert.Same(daily.lastDay_Parent, cards[6].Transform.Parent);
 
-        w.Click(cards[2].btn_Claim);
+        w.Click(cards[2].btn_Claim!);
         Assert.Equal(2L, w.Scalar("SELECT COUNT(*) FROM DailyReward WHERE Day = 3 AND IsEarned = 1"));
         Assert.Equal(0L, w.Scalar("SELECT COUNT(*) FROM DailyReward WHERE Day = 4 AND IsEarned = 1"));
-        Assert.False(cards[2].btn_Claim.Interactable);
+        Assert.False(cards[2].btn_Claim!.Interactable);
         Assert.True(cards[2].obj_Cleared!.ActiveSelf);
         Assert.False(badge.ActiveSelf);
         var popup = UIManager.Instance.listPanel.First(p => p.id == UIID.Reward);

@@ -67,7 +67,7 @@ public class ShopTests
         Assert.Equal("You not have enough money", confirm.txt_Content!.Text);
         Assert.Equal(499L, w.Gold);
         Assert.Equal(0L, w.Scalar("SELECT IsUnLock FROM Skin WHERE ID = 'Pelk'"));
-        Assert.True(card.btn_Buy.Interactable);
+        Assert.True(card.btn_Buy!.Interactable);
         Assert.Equal(SkinName.Marlo, shop.character!.Wearing);
     }
 

@@ -11,5 +11,8 @@ public interface ISceneBuilder
     /// <summary>The scene names this builder makes (a stage builder makes "1", "2", …).</summary>
     IEnumerable<string> SceneNames { get; }
 
+    /// <summary>A developer's scene (sandboxes, the bestiary): openable by name, listed apart from the game's.</summary>
+    bool IsDeveloperScene => false;
+
     void Build(Scene scene);
 }

@@ -54,6 +54,16 @@ public static class SceneCatalog
         return names;
     }
 
+    /// <summary>The developer's scenes among <see cref="AllSceneNames"/>, sorted.</summary>
+    public static List<string> DeveloperScenes()
+    {
+        var names = new List<string>();
+        foreach (var b in Builders)
+            if (b.IsDeveloperScene) names.AddRange(b.SceneNames);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     /// <summary>Every scene name the builders make, whether or not a world has registered them yet.</summary>
     public static HashSet<string> AllSceneNames()
     {

@@ -2,7 +2,7 @@ using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Rendering;
 
-namespace Vorn.Game.Content.Sandbox;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>Plays every state of each model in turn, all of them together, and names the state under each.</summary>
 public sealed class BestiaryDriver : Behaviour

@@ -4,7 +4,7 @@ using Vorn.Engine.Particles;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 
-namespace Vorn.Game.Content.Sandbox;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>
 /// Lets a body fall, puffs dust and nudges the camera when it lands, and after it has rested a while

@@ -3,7 +3,7 @@ using Vorn.Engine.Animation;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Skeleton;
 
-namespace Vorn.Game.Content.Sandbox;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>
 /// A small armoured figure for trying out rigs: feet at the origin, facing right, about two units

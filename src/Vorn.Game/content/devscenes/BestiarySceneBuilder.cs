@@ -1,12 +1,13 @@
+using Vorn.Game.Content.Scenes;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Content.Prefabs;
-using Vorn.Game.Content.Sandbox;
+using Vorn.Game.Content.DevScenes;
 using Vorn.Game.Enemies;
 
-namespace Vorn.Game.Content.Scenes;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>
 /// Every enemy kind of the stages side by side, opened with --scene Bestiary: their behaviours are off, and
@@ -15,6 +16,8 @@ namespace Vorn.Game.Content.Scenes;
 public sealed class BestiarySceneBuilder : ISceneBuilder
 {
     public const string SceneName = "Bestiary";
+
+    public bool IsDeveloperScene => true;
     public const float GroundTop = -2.2f;
     public const float Spacing = 2.5f;
 

@@ -1,3 +1,4 @@
+using Vorn.Game.Content.Scenes;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
@@ -6,10 +7,10 @@ using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Skeleton;
 using Vorn.Engine.Tweening;
-using Vorn.Game.Content.Sandbox;
+using Vorn.Game.Content.DevScenes;
 using Vorn.Game.Core;
 
-namespace Vorn.Game.Content.Scenes;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>
 /// A test bench for the engine layer, opened with --scene Sandbox: a body dropping onto the ground,
@@ -19,6 +20,8 @@ namespace Vorn.Game.Content.Scenes;
 public sealed class SandboxSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "Sandbox";
+
+    public bool IsDeveloperScene => true;
     public const float GroundTop = -3f;
 
     public IEnumerable<string> SceneNames => new[] { SceneName };

@@ -1,15 +1,18 @@
+using Vorn.Game.Content.Scenes;
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 
-namespace Vorn.Game.Content.Scenes;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>A screen with one of each UI widget, for trying them by hand.</summary>
 public sealed class UiSandboxSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "UiSandbox";
+
+    public bool IsDeveloperScene => true;
 
     public IEnumerable<string> SceneNames => new[] { SceneName };
 

@@ -1,7 +1,7 @@
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 
-namespace Vorn.Game.Content.Sandbox;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>
 /// Runs the sandbox's show on a timer: the close-up camera is shown for a while and hidden again (the

@@ -2,7 +2,7 @@ using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Rendering;
 
-namespace Vorn.Game.Content.Sandbox;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>Writes the animator's current state under the rig, so a watcher can tell the poses apart.</summary>
 public sealed class SandboxStateLabel : Behaviour

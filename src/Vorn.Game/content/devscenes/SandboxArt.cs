@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 
-namespace Vorn.Game.Content.Sandbox;
+namespace Vorn.Game.Content.DevScenes;
 
 /// <summary>The sandbox's scenery and captions: plain shapes, so the moving parts stand out.</summary>
 public static class SandboxArt
