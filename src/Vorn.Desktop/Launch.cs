@@ -56,9 +56,9 @@ internal static class Launch
             AudioBackend = windowed ? new RaylibAudioBackend() : null,
             // Without a window nothing draws the frame.
             BuildRenderList = windowed,
+            // Synthesising every effect takes longer than building a scene; the window makes them off the main thread.
+            PrepareSoundsInBackground = true,
         };
-        // Synthesising every effect takes longer than building a scene; the window makes them off the main thread.
-        Vorn.Game.Content.Audio.GameSounds.EffectsInBackground = true;
         var world = new World(options);
         var notice = world.GetSystem<SaveNotice>();
         if (FolderProblem != null)

@@ -36,4 +36,10 @@ public sealed class WorldOptions
 
     /// <summary>Sound output. Null = silent (headless); a backend that finds no device also ends up silent.</summary>
     public Audio.IAudioBackend? AudioBackend { get; set; }
+
+    /// <summary>
+    /// Synthesise sound effects on worker threads, all at once, while a scene builds (a windowed game),
+    /// instead of on first use. Off for tests and tools, which want every effect there at once.
+    /// </summary>
+    public bool PrepareSoundsInBackground { get; set; }
 }

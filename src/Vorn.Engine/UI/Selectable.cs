@@ -24,8 +24,8 @@ public abstract class Selectable : UIBehaviour
     public bool Navigable { get; set; } = true;
 
     /// <summary>Colour and width in pixels of the ring drawn around the control while it has the visible focus.</summary>
-    public static Color FocusColor { get; set; } = Color.White;
-    public static float FocusWidth { get; set; } = 4f;
+    public static Color FocusColor { get; } = Color.White;
+    public static float FocusWidth { get; } = 4f;
 
     public Graphic? TargetGraphic { get; set; }
 
@@ -67,7 +67,7 @@ public abstract class Selectable : UIBehaviour
     private bool HasVisibleFocus(UIEventSystem router) => router.FocusVisible && router.Selected == this;
 
     /// <summary>Colour of the thin dark edge outside the focus ring, so it reads on light and dark alike.</summary>
-    public static Color FocusEdgeColor { get; set; } = new(0f, 0f, 0f, 0.7f);
+    public static Color FocusEdgeColor { get; } = new(0f, 0f, 0f, 0.7f);
 
     // The ring goes around the control's own rectangle, outside it, drawn after the target graphic.
     internal override void Draw(RenderList list, int layer, UIRect rect)

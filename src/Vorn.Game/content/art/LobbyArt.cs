@@ -31,12 +31,12 @@ public static class LobbyArt
 
     private static Vector2 P(float x, float y) => new(x, y);
 
-    private static Sprite? courtyard;
-    private static Sprite? coin, padlock, flag, locked, bought, current;
-    private static readonly Sprite?[] lands = new Sprite?[4];
+    // Sprites are built once for the process, whichever world's thread asks first, and never changed after.
+    private static readonly Lazy<Sprite> courtyard = new(BuildCourtyard);
+    private static readonly Lazy<Sprite>[] lands = Enumerable.Range(0, 4).Select(i => new Lazy<Sprite>(() => BuildLand(i))).ToArray();
 
     /// <summary>The lobby's backdrop: a moonlit castle courtyard with a rune stage in the middle.</summary>
-    public static Sprite Courtyard => courtyard ??= BuildCourtyard();
+    public static Sprite Courtyard => courtyard.Value;
 
     private static Sprite BuildCourtyard()
     {
@@ -90,7 +90,7 @@ public static class LobbyArt
     public static Sprite Land(string art)
     {
         int i = Math.Max(0, IndexOfLand(art));
-        return lands[i] ??= BuildLand(i);
+        return lands[i].Value;
     }
 
     private static readonly (string sky, string far, string near, string ground, string path)[] LandColors =
@@ -140,38 +140,42 @@ public static class LobbyArt
     /// <summary>The colour of the stepping-stone path through the scenery named <paramref name="art"/>.</summary>
     public static Color PathColor(string art) => Color.FromHex(LandColors[Math.Max(0, IndexOfLand(art))].path);
 
-    public static Sprite CoinIcon => coin ??= new Sprite("Coin")
+    private static readonly Lazy<Sprite> coin = new(() => new Sprite("Coin")
         .AddEllipse(P(0.5f, 0.5f), P(0.48f, 0.48f), CoinEdge)
         .AddEllipse(P(0.5f, 0.5f), P(0.38f, 0.38f), Coin)
-        .AddRect(P(0.44f, 0.28f), P(0.56f, 0.72f), CoinEdge);
+        .AddRect(P(0.44f, 0.28f), P(0.56f, 0.72f), CoinEdge));
+    public static Sprite CoinIcon => coin.Value;
 
-    private static Sprite? heart;
-
-    public static Sprite Heart => heart ??= new Sprite("Heart")
+    private static readonly Lazy<Sprite> heart = new(() => new Sprite("Heart")
         .AddEllipse(P(0.3f, 0.36f), P(0.22f, 0.22f), Color.FromHex("#E23B4A"))
         .AddEllipse(P(0.7f, 0.36f), P(0.22f, 0.22f), Color.FromHex("#E23B4A"))
         .AddPolygon(Color.FromHex("#E23B4A"), P(0.09f, 0.42f), P(0.91f, 0.42f), P(0.5f, 0.9f))
-        .AddEllipse(P(0.26f, 0.3f), P(0.06f, 0.06f), Color.FromHex("#FF9AA2"));
+        .AddEllipse(P(0.26f, 0.3f), P(0.06f, 0.06f), Color.FromHex("#FF9AA2")));
+    public static Sprite Heart => heart.Value;
 
-    public static Sprite Padlock => padlock ??= new Sprite("Lock")
+    private static readonly Lazy<Sprite> padlock = new(() => new Sprite("Lock")
         .AddEllipse(P(0.5f, 0.36f), P(0.24f, 0.26f), LockColor)
         .AddEllipse(P(0.5f, 0.36f), P(0.13f, 0.16f), Color.FromHex("#23283D"))
         .AddRect(P(0.2f, 0.42f), P(0.8f, 0.9f), LockColor)
-        .AddRect(P(0.46f, 0.56f), P(0.54f, 0.76f), Color.FromHex("#23283D"));
+        .AddRect(P(0.46f, 0.56f), P(0.54f, 0.76f), Color.FromHex("#23283D")));
+    public static Sprite Padlock => padlock.Value;
 
-    public static Sprite Flag => flag ??= new Sprite("Flag")
+    private static readonly Lazy<Sprite> flag = new(() => new Sprite("Flag")
         .AddRect(P(0.2f, 0.05f), P(0.28f, 0.95f), Color.FromHex("#E8E2C8"))
-        .AddPolygon(Color.FromHex("#E23B4A"), P(0.28f, 0.08f), P(0.9f, 0.24f), P(0.28f, 0.42f));
+        .AddPolygon(Color.FromHex("#E23B4A"), P(0.28f, 0.08f), P(0.9f, 0.24f), P(0.28f, 0.42f)));
+    public static Sprite Flag => flag.Value;
 
-    public static Sprite LockedSegmentSprite => locked ??= Segment("Locked", LockedSegment);
-    public static Sprite BoughtSegmentSprite => bought ??= Segment("Bought", BoughtSegment);
-    public static Sprite CurrentSegmentSprite => current ??= Segment("Current", CurrentSegment)
-        .AddRect(P(0.3f, 0.3f), P(0.7f, 0.7f), Color.White);
-
-    private static Sprite? ring;
+    private static readonly Lazy<Sprite> locked = new(() => Segment("Locked", LockedSegment));
+    public static Sprite LockedSegmentSprite => locked.Value;
+    private static readonly Lazy<Sprite> bought = new(() => Segment("Bought", BoughtSegment));
+    public static Sprite BoughtSegmentSprite => bought.Value;
+    private static readonly Lazy<Sprite> current = new(() => Segment("Current", CurrentSegment)
+        .AddRect(P(0.3f, 0.3f), P(0.7f, 0.7f), Color.White));
+    public static Sprite CurrentSegmentSprite => current.Value;
 
     /// <summary>A hollow white circle (tint it with the image colour): selection rings.</summary>
-    public static Sprite Ring => ring ??= BuildRing(0.07f, 32);
+    private static readonly Lazy<Sprite> ring = new(() => BuildRing(0.07f, 32));
+    public static Sprite Ring => ring.Value;
 
     /// <summary>A hollow white rectangle with sides <paramref name="width"/> pixels thick on an image of <paramref name="size"/>.</summary>
     public static Sprite Frame(Vector2 size, float width)

@@ -1,3 +1,4 @@
+using Vorn.Engine;
 using Vorn.Engine.Audio;
 using Vorn.Game.Audio;
 
@@ -14,13 +15,10 @@ public static class GameSounds
     private static readonly AudioClip?[] cache = new AudioClip?[names.Length];
     private static readonly object gate = new();
 
-    /// <summary>
-    /// Set by the desktop before the first scene: effects, too, are made on worker threads (all at once,
-    /// when a scene's sound manager is built in a world that can be heard) instead of on the main thread
-    /// while the scene builds; one played before its clip is made is dropped. Off for tests and tools,
-    /// which want every effect there at once.
-    /// </summary>
-    public static bool EffectsInBackground { get; set; }
+    // With the world's PrepareSoundsInBackground on (the desktop), effects too are made on worker threads,
+    // all at once when a scene's sound manager is built in a world that can be heard, instead of on the main
+    // thread while the scene builds; one played before its clip is made is dropped.
+    private static bool EffectsInBackground(World? world) => world?.Options.PrepareSoundsInBackground ?? false;
 
     /// <summary>Every identifier, in value order.</summary>
     public static IReadOnlyList<SoundName> All => names;
@@ -32,20 +30,20 @@ public static class GameSounds
     /// <summary>The clip of <paramref name="name"/>, named after it ("click", "BgLobby", …), with its samples made.</summary>
     public static AudioClip Get(SoundName name)
     {
-        var clip = Entry(name);
+        var clip = Entry(name, EffectsInBackground(World.Current));
         clip.WaitUntilReady();
         return clip;
     }
 
     // Music takes far longer to synthesise than every effect together, so it is made off the main thread
     // the first time an audible mixer plays it; a silent (headless) game never makes it.
-    private static AudioClip Entry(SoundName name)
+    private static AudioClip Entry(SoundName name, bool effectsInBackground)
     {
         int i = (int)name;
         if ((uint)i >= (uint)cache.Length) throw new ArgumentException($"There is no sound {(int)name}.");
         lock (gate)
         {
-            return cache[i] ??= IsMusic(name) || EffectsInBackground ? AudioClip.Deferred(name.ToString(), () => Build(name)) : Build(name);
+            return cache[i] ??= IsMusic(name) || effectsInBackground ? AudioClip.Deferred(name.ToString(), () => Build(name)) : Build(name);
         }
     }
 
@@ -53,10 +51,12 @@ public static class GameSounds
     public static void Populate(SoundManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
+        var world = manager.GameObject.World;
+        bool background = EffectsInBackground(world);
         var table = new SoundAudioClip[names.Length];
-        for (int i = 0; i < names.Length; i++) table[i] = new SoundAudioClip(names[i], Entry(names[i]));
+        for (int i = 0; i < names.Length; i++) table[i] = new SoundAudioClip(names[i], Entry(names[i], background));
         manager.SoundAudioClipArray = table;
-        if (EffectsInBackground && manager.GameObject.World.GetSystem<AudioMixer>().IsAudible)
+        if (background && manager.GameObject.World.GetSystem<AudioMixer>().IsAudible)
             foreach (var entry in table)
                 if (!IsMusic(entry.soundName)) entry.audioClip!.Prepare();
     }

@@ -116,7 +116,7 @@ public static class BossPrefabs
         float bodyBottom = 0f)
         where T : Combat.Stat, new()
     {
-        var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
+        var root = new GameObject(name) { Tag = GameTags.Enemy, Layer = GameLayers.Enemy };
         var box = root.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = body;

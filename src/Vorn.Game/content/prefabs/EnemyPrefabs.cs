@@ -141,7 +141,7 @@ public static class EnemyPrefabs
     {
         var eye = SlotColor(rigName, UndeadRig.Slot.Eye);
         var chipColor = SlotColor(rigName, chipSlot);
-        var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
+        var root = new GameObject(name) { Tag = GameTags.Enemy, Layer = GameLayers.Enemy };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.GravityScale = 1f;
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;

@@ -226,7 +226,7 @@ public static class RosterPrefabs
         string? glowSlot, Color? glow = null) where T : Enemy, new()
     {
         var eye = glowSlot != null ? SlotColor(rigName, glowSlot) : glow ?? Color.White;
-        var root = new GameObject(name) { Tag = "Enemy", Layer = GameLayers.Enemy };
+        var root = new GameObject(name) { Tag = GameTags.Enemy, Layer = GameLayers.Enemy };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
         if (t.Gravity) rb.GravityScale = 1f;

@@ -107,7 +107,7 @@ public static class StagePrefabs
 
     private static GameObject BuildNest()
     {
-        var go = new GameObject("Nest") { Tag = "Enemy", Layer = GameLayers.Enemy };
+        var go = new GameObject("Nest") { Tag = GameTags.Enemy, Layer = GameLayers.Enemy };
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(1.6f, 1.6f);

@@ -33,6 +33,19 @@ public static class UiStyle
     public static readonly Color Focus = Color.FromHex("#FFFFFF");
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
 
+    // Settings panel.
+    public static readonly Color SettingsBackdrop = new(0f, 0f, 0f, 0.62f);
+    public static readonly Color SettingsWindow = Color.FromHex("#1E2236");
+    public static readonly Color SettingsInk = Color.FromHex("#F4F1E8");
+    public static readonly Color SettingsDimInk = Color.FromHex("#8A93B8");
+    // The switch's caption colours its state in green or red: a light face keeps both readable.
+    public static readonly Color SwitchFace = Color.FromHex("#EFE6D2");
+    public static readonly Color SwitchInk = Color.FromHex("#26232B");
+    public static readonly Color SettingsQuit = Color.FromHex("#7A3A3F");
+    public static readonly Color SettingsClose = Color.FromHex("#C5353B");
+    public static readonly Color SettingsGold = Color.FromHex("#8A6A1E");
+    public static readonly Color SettingsUnlock = Color.FromHex("#2E6B5A");
+
     // Home screens.
     public static readonly Color HomeBackdrop = Color.FromHex("#1A2A4A");
     public static readonly Color Card = Color.FromHex("#2E3A66");

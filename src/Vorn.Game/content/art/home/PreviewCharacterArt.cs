@@ -34,12 +34,13 @@ public static class PreviewCharacterArt
 
     private static Vector2 R(float rx) => new(rx, rx * Aspect);
 
-    private static List<SkinInfo>? skins;
+    // Built once for the whole process, whichever world's thread asks first.
+    private static readonly Lazy<IReadOnlyList<SkinInfo>> skins = new(BuildAll);
 
     /// <summary>The looks of all nine skins, one <see cref="SkinInfo"/> each.</summary>
-    public static List<SkinInfo> Skins => skins ??= BuildAll();
+    public static IReadOnlyList<SkinInfo> Skins => skins.Value;
 
-    private static List<SkinInfo> BuildAll()
+    private static IReadOnlyList<SkinInfo> BuildAll()
     {
         var list = new List<SkinInfo>();
         foreach (var name in Enum.GetValues<SkinName>())

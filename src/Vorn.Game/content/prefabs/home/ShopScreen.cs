@@ -101,7 +101,7 @@ public static class ShopScreen
         rig.IsRandom = false;
         rig.IsLoadEquiped = true;
         rig.ChooseSkin = Data.SkinName.Marlo;
-        rig.skins = PreviewCharacterArt.Skins;
+        rig.skins = new List<SkinInfo>(PreviewCharacterArt.Skins); // a world's own list: the shared one is read-only
         foreach (var slot in PreviewCharacterArt.SlotNames)
         {
             var image = UIFactory.CreateImage(figure.Transform, slot, Color.White);
