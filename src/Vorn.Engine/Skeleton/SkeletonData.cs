@@ -60,12 +60,26 @@ public sealed class SkeletonData
         return data;
     }
 
-    private void Populate(string source)
-    {
-        ArgumentException Fail(string where, string what) => new($"{source}: {where}: {what}");
-        static bool Finite(float v) => float.IsFinite(v);
-        static bool FiniteV(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+    // The source name every load error starts with, set while the rig is being built.
+    private string source = "rig";
 
+    private ArgumentException Fail(string where, string what) => new($"{source}: {where}: {what}");
+    private static bool Finite(float v) => float.IsFinite(v);
+    private static bool FiniteV(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private void Populate(string sourceName)
+    {
+        source = sourceName;
+        PopulateBones();
+        PopulateSlots();
+        var animDefs = Def.Animations ?? new List<RigAnimationDef>();
+        for (int i = 0; i < animDefs.Count; i++) AddAnimation(animDefs[i], i);
+        if (!string.IsNullOrEmpty(Def.DefaultAnimation))
+            DefaultAnimation = FindAnimation(Def.DefaultAnimation) ?? throw Fail("defaultAnimation", $"'{Def.DefaultAnimation}' is not an animation of this rig.");
+    }
+
+    private void PopulateBones()
+    {
         var boneDefs = Def.Bones ?? new List<BoneDef>();
         if (boneDefs.Count == 0) throw Fail("bones", "a rig needs at least one bone.");
         for (int i = 0; i < boneDefs.Count; i++)
@@ -87,7 +101,10 @@ public sealed class SkeletonData
             bones.Add(b);
             bonesByName[b.Name] = b;
         }
+    }
 
+    private void PopulateSlots()
+    {
         var slotDefs = Def.Slots ?? new List<SlotDef>();
         for (int i = 0; i < slotDefs.Count; i++)
         {
@@ -97,39 +114,8 @@ public sealed class SkeletonData
             if (slotsByName.ContainsKey(d.Name)) throw Fail(w, "another slot has this name.");
             if (!bonesByName.TryGetValue(d.Bone ?? "", out var bone)) throw Fail(w, $"'Bone' '{d.Bone}' is not a bone.");
             if (!Enum.IsDefined(d.Shape)) throw Fail(w, $"'Shape' {(int)d.Shape} is not a shape.");
-            Vector2[] points = Array.Empty<Vector2>();
             Vector2 a = d.A ?? Vector2.Zero, bEnd = d.B ?? new Vector2(bone.Length, 0f);
-            switch (d.Shape)
-            {
-                case SlotShape.Capsule:
-                case SlotShape.Circle:
-                    if (!Finite(d.Radius) || d.Radius <= 0f) throw Fail(w, $"'Radius' must be above 0 (is {d.Radius}).");
-                    if (!FiniteV(a) || !FiniteV(bEnd) || !FiniteV(d.Offset)) throw Fail(w, "every point must be finite.");
-                    break;
-                case SlotShape.Rectangle:
-                {
-                    if (!FiniteV(d.Size) || d.Size.X <= 0f || d.Size.Y <= 0f) throw Fail(w, $"'Size' must be above 0 both ways (is {d.Size.X}, {d.Size.Y}).");
-                    if (!FiniteV(d.Offset) || !Finite(d.Angle)) throw Fail(w, "'Offset' and 'Angle' must be finite.");
-                    var h = d.Size / 2f;
-                    var m = Matrix3x2.CreateRotation(d.Angle * MathF.PI / 180f) * Matrix3x2.CreateTranslation(d.Offset);
-                    points = new[]
-                    {
-                        Vector2.Transform(new Vector2(-h.X, -h.Y), m), Vector2.Transform(new Vector2(h.X, -h.Y), m),
-                        Vector2.Transform(new Vector2(h.X, h.Y), m), Vector2.Transform(new Vector2(-h.X, h.Y), m),
-                    };
-                    break;
-                }
-                default:
-                {
-                    var pts = d.Points ?? new List<Vector2>();
-                    if (pts.Count < 3) throw Fail(w, $"a polygon needs at least 3 'Points' (has {pts.Count}).");
-                    foreach (var p in pts)
-                        if (!FiniteV(p)) throw Fail(w, "every point must be finite.");
-                    if (!IsConvex(pts)) throw Fail(w, "the 'Points' must make a convex polygon (split a concave shape into several slots).");
-                    points = pts.ToArray();
-                    break;
-                }
-            }
+            var points = SlotPoints(d, w, a, bEnd);
             var s = new SlotData
             {
                 Index = i, Name = d.Name, Bone = bone, Shape = d.Shape, Color = d.Color, Visible = d.Visible,
@@ -140,106 +126,146 @@ public sealed class SkeletonData
             slots.Add(s);
             slotsByName[s.Name] = s;
         }
+    }
 
-        var animDefs = Def.Animations ?? new List<RigAnimationDef>();
-        for (int i = 0; i < animDefs.Count; i++)
+    /// <summary>The corner points a slot's shape is drawn from (none for capsules and circles), checked.</summary>
+    private Vector2[] SlotPoints(SlotDef d, string w, Vector2 a, Vector2 bEnd)
+    {
+        switch (d.Shape)
         {
-            var d = animDefs[i] ?? throw Fail($"animation {i + 1}", "is empty.");
-            if (string.IsNullOrEmpty(d.Name)) throw Fail($"animation {i + 1}", "'Name' is missing.");
-            string w = $"animation '{d.Name}'";
-            if (animationsByName.ContainsKey(d.Name)) throw Fail(w, "another animation has this name.");
-            float lastKey = 0f;
-
-            KeyTrack? Track<TKey>(List<TKey>? keys, string where, Func<TKey, (float t, float x, float y, KeyCurve c)> read)
+            case SlotShape.Capsule:
+            case SlotShape.Circle:
+                if (!Finite(d.Radius) || d.Radius <= 0f) throw Fail(w, $"'Radius' must be above 0 (is {d.Radius}).");
+                if (!FiniteV(a) || !FiniteV(bEnd) || !FiniteV(d.Offset)) throw Fail(w, "every point must be finite.");
+                return Array.Empty<Vector2>();
+            case SlotShape.Rectangle:
             {
-                if (keys == null || keys.Count == 0) return null;
-                var raw = new (float t, float x, float y, KeyCurve c)[keys.Count];
-                for (int k = 0; k < keys.Count; k++)
+                if (!FiniteV(d.Size) || d.Size.X <= 0f || d.Size.Y <= 0f) throw Fail(w, $"'Size' must be above 0 both ways (is {d.Size.X}, {d.Size.Y}).");
+                if (!FiniteV(d.Offset) || !Finite(d.Angle)) throw Fail(w, "'Offset' and 'Angle' must be finite.");
+                var h = d.Size / 2f;
+                var m = Matrix3x2.CreateRotation(d.Angle * MathF.PI / 180f) * Matrix3x2.CreateTranslation(d.Offset);
+                return new[]
                 {
-                    if (keys[k] == null) throw Fail($"{where} key {k + 1}", "is empty.");
-                    var r = read(keys[k]);
-                    if (!Finite(r.t) || r.t < 0f) throw Fail($"{where} key {k + 1}", $"'Time' must be 0 or more (is {r.t}).");
-                    if (!Finite(r.x) || !Finite(r.y)) throw Fail($"{where} key {k + 1}", "values must be finite.");
-                    if (!Enum.IsDefined(r.c)) throw Fail($"{where} key {k + 1}", "'Curve' is not a curve.");
-                    raw[k] = r;
-                }
-                var sorted = raw.Select((r, k) => (r, k)).OrderBy(e => e.r.t).ThenBy(e => e.k).Select(e => e.r).ToArray();
-                var track = new KeyTrack(sorted.Length);
-                for (int k = 0; k < sorted.Length; k++)
-                {
-                    track.Times[k] = sorted[k].t;
-                    track.X[k] = sorted[k].x;
-                    track.Y[k] = sorted[k].y;
-                    track.Curves[k] = sorted[k].c;
-                }
-                lastKey = Math.Max(lastKey, sorted[^1].t);
-                return track;
+                    Vector2.Transform(new Vector2(-h.X, -h.Y), m), Vector2.Transform(new Vector2(h.X, -h.Y), m),
+                    Vector2.Transform(new Vector2(h.X, h.Y), m), Vector2.Transform(new Vector2(-h.X, h.Y), m),
+                };
             }
-
-            var boneTls = new List<BoneTimeline>();
-            var seenBones = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var td in d.Bones ?? new List<BoneTimelineDef>())
+            default:
             {
-                if (td == null) throw Fail(w, "holds an empty bone timeline.");
-                if (!bonesByName.TryGetValue(td.Bone ?? "", out var bone)) throw Fail(w, $"'Bone' '{td.Bone}' is not a bone.");
-                if (!seenBones.Add(bone.Name)) throw Fail(w, $"bone '{bone.Name}' has two timelines; merge them.");
-                string tw = $"{w}, bone '{bone.Name}'";
-                boneTls.Add(new BoneTimeline
-                {
-                    Bone = bone.Index,
-                    Rotate = Track(td.Rotate, tw + ", rotate", static k => (k.Time, k.Angle, 0f, k.Curve)),
-                    Translate = Track(td.Translate, tw + ", translate", static k => (k.Time, k.X, k.Y, k.Curve)),
-                    Scale = Track(td.Scale, tw + ", scale", static k => (k.Time, k.X, k.Y, k.Curve)),
-                });
+                var pts = d.Points ?? new List<Vector2>();
+                if (pts.Count < 3) throw Fail(w, $"a polygon needs at least 3 'Points' (has {pts.Count}).");
+                foreach (var p in pts)
+                    if (!FiniteV(p)) throw Fail(w, "every point must be finite.");
+                if (!IsConvex(pts)) throw Fail(w, "the 'Points' must make a convex polygon (split a concave shape into several slots).");
+                return pts.ToArray();
             }
-
-            var slotTls = new List<SlotTimeline>();
-            var seenSlots = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var td in d.Slots ?? new List<SlotTimelineDef>())
-            {
-                if (td == null) throw Fail(w, "holds an empty slot timeline.");
-                if (!slotsByName.TryGetValue(td.Slot ?? "", out var slot)) throw Fail(w, $"'Slot' '{td.Slot}' is not a slot.");
-                if (!seenSlots.Add(slot.Name)) throw Fail(w, $"slot '{slot.Name}' has two timelines; merge them.");
-                string tw = $"{w}, slot '{slot.Name}'";
-                var tl = new SlotTimeline { Slot = slot.Index };
-                var colors = td.Color ?? new List<ColorKeyDef>();
-                if (colors.Count > 0)
-                {
-                    for (int k = 0; k < colors.Count; k++)
-                        if (colors[k] == null || !Finite(colors[k].Time) || colors[k].Time < 0f)
-                            throw Fail($"{tw}, color key {k + 1}", "'Time' must be 0 or more.");
-                    var sorted = colors.Select((c, k) => (c, k)).OrderBy(e => e.c.Time).ThenBy(e => e.k).Select(e => e.c).ToArray();
-                    tl.ColorTimes = sorted.Select(c => c.Time).ToArray();
-                    tl.Colors = sorted.Select(c => c.Color).ToArray();
-                    tl.ColorCurves = sorted.Select(c => c.Curve).ToArray();
-                    lastKey = Math.Max(lastKey, tl.ColorTimes[^1]);
-                }
-                var vis = td.Visible ?? new List<VisibleKeyDef>();
-                if (vis.Count > 0)
-                {
-                    for (int k = 0; k < vis.Count; k++)
-                        if (vis[k] == null || !Finite(vis[k].Time) || vis[k].Time < 0f)
-                            throw Fail($"{tw}, visible key {k + 1}", "'Time' must be 0 or more.");
-                    var sorted = vis.Select((v, k) => (v, k)).OrderBy(e => e.v.Time).ThenBy(e => e.k).Select(e => e.v).ToArray();
-                    tl.VisibleTimes = sorted.Select(v => v.Time).ToArray();
-                    tl.Visible = sorted.Select(v => v.Visible).ToArray();
-                    lastKey = Math.Max(lastKey, tl.VisibleTimes[^1]);
-                }
-                if (tl.ColorTimes != null || tl.VisibleTimes != null) slotTls.Add(tl);
-            }
-
-            float duration = d.Duration ?? lastKey;
-            if (!Finite(duration) || duration < 0f) throw Fail(w, $"'Duration' must be 0 or more (is {duration}).");
-            if (duration < lastKey) throw Fail(w, $"'Duration' {duration} ends before its last key at {lastKey}.");
-            var anim = new RigAnimation { Name = d.Name, Duration = duration, Loop = d.Loop };
-            anim.BoneTimelines = boneTls.ToArray();
-            anim.SlotTimelines = slotTls.ToArray();
-            animations.Add(anim);
-            animationsByName[anim.Name] = anim;
         }
+    }
 
-        if (!string.IsNullOrEmpty(Def.DefaultAnimation))
-            DefaultAnimation = FindAnimation(Def.DefaultAnimation) ?? throw Fail("defaultAnimation", $"'{Def.DefaultAnimation}' is not an animation of this rig.");
+    private void AddAnimation(RigAnimationDef? d, int i)
+    {
+        if (d == null) throw Fail($"animation {i + 1}", "is empty.");
+        if (string.IsNullOrEmpty(d.Name)) throw Fail($"animation {i + 1}", "'Name' is missing.");
+        string w = $"animation '{d.Name}'";
+        if (animationsByName.ContainsKey(d.Name)) throw Fail(w, "another animation has this name.");
+        float lastKey = 0f;
+        var boneTls = BoneTimelines(d, w, ref lastKey);
+        var slotTls = SlotTimelines(d, w, ref lastKey);
+        float duration = d.Duration ?? lastKey;
+        if (!Finite(duration) || duration < 0f) throw Fail(w, $"'Duration' must be 0 or more (is {duration}).");
+        if (duration < lastKey) throw Fail(w, $"'Duration' {duration} ends before its last key at {lastKey}.");
+        var anim = new RigAnimation { Name = d.Name, Duration = duration, Loop = d.Loop };
+        anim.BoneTimelines = boneTls.ToArray();
+        anim.SlotTimelines = slotTls.ToArray();
+        animations.Add(anim);
+        animationsByName[anim.Name] = anim;
+    }
+
+    private List<BoneTimeline> BoneTimelines(RigAnimationDef d, string w, ref float lastKey)
+    {
+        var boneTls = new List<BoneTimeline>();
+        var seenBones = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var td in d.Bones ?? new List<BoneTimelineDef>())
+        {
+            if (td == null) throw Fail(w, "holds an empty bone timeline.");
+            if (!bonesByName.TryGetValue(td.Bone ?? "", out var bone)) throw Fail(w, $"'Bone' '{td.Bone}' is not a bone.");
+            if (!seenBones.Add(bone.Name)) throw Fail(w, $"bone '{bone.Name}' has two timelines; merge them.");
+            string tw = $"{w}, bone '{bone.Name}'";
+            boneTls.Add(new BoneTimeline
+            {
+                Bone = bone.Index,
+                Rotate = Track(td.Rotate, tw + ", rotate", static k => (k.Time, k.Angle, 0f, k.Curve), ref lastKey),
+                Translate = Track(td.Translate, tw + ", translate", static k => (k.Time, k.X, k.Y, k.Curve), ref lastKey),
+                Scale = Track(td.Scale, tw + ", scale", static k => (k.Time, k.X, k.Y, k.Curve), ref lastKey),
+            });
+        }
+        return boneTls;
+    }
+
+    /// <summary>One bone channel's keys, checked and sorted by time (keys at one time keep their order).</summary>
+    private KeyTrack? Track<TKey>(List<TKey>? keys, string where, Func<TKey, (float t, float x, float y, KeyCurve c)> read, ref float lastKey)
+    {
+        if (keys == null || keys.Count == 0) return null;
+        var raw = new (float t, float x, float y, KeyCurve c)[keys.Count];
+        for (int k = 0; k < keys.Count; k++)
+        {
+            if (keys[k] == null) throw Fail($"{where} key {k + 1}", "is empty.");
+            var r = read(keys[k]);
+            if (!Finite(r.t) || r.t < 0f) throw Fail($"{where} key {k + 1}", $"'Time' must be 0 or more (is {r.t}).");
+            if (!Finite(r.x) || !Finite(r.y)) throw Fail($"{where} key {k + 1}", "values must be finite.");
+            if (!Enum.IsDefined(r.c)) throw Fail($"{where} key {k + 1}", "'Curve' is not a curve.");
+            raw[k] = r;
+        }
+        var sorted = raw.Select((r, k) => (r, k)).OrderBy(e => e.r.t).ThenBy(e => e.k).Select(e => e.r).ToArray();
+        var track = new KeyTrack(sorted.Length);
+        for (int k = 0; k < sorted.Length; k++)
+        {
+            track.Times[k] = sorted[k].t;
+            track.X[k] = sorted[k].x;
+            track.Y[k] = sorted[k].y;
+            track.Curves[k] = sorted[k].c;
+        }
+        lastKey = Math.Max(lastKey, sorted[^1].t);
+        return track;
+    }
+
+    private List<SlotTimeline> SlotTimelines(RigAnimationDef d, string w, ref float lastKey)
+    {
+        var slotTls = new List<SlotTimeline>();
+        var seenSlots = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var td in d.Slots ?? new List<SlotTimelineDef>())
+        {
+            if (td == null) throw Fail(w, "holds an empty slot timeline.");
+            if (!slotsByName.TryGetValue(td.Slot ?? "", out var slot)) throw Fail(w, $"'Slot' '{td.Slot}' is not a slot.");
+            if (!seenSlots.Add(slot.Name)) throw Fail(w, $"slot '{slot.Name}' has two timelines; merge them.");
+            string tw = $"{w}, slot '{slot.Name}'";
+            var tl = new SlotTimeline { Slot = slot.Index };
+            var colors = td.Color ?? new List<ColorKeyDef>();
+            if (colors.Count > 0)
+            {
+                for (int k = 0; k < colors.Count; k++)
+                    if (colors[k] == null || !Finite(colors[k].Time) || colors[k].Time < 0f)
+                        throw Fail($"{tw}, color key {k + 1}", "'Time' must be 0 or more.");
+                var sorted = colors.Select((c, k) => (c, k)).OrderBy(e => e.c.Time).ThenBy(e => e.k).Select(e => e.c).ToArray();
+                tl.ColorTimes = sorted.Select(c => c.Time).ToArray();
+                tl.Colors = sorted.Select(c => c.Color).ToArray();
+                tl.ColorCurves = sorted.Select(c => c.Curve).ToArray();
+                lastKey = Math.Max(lastKey, tl.ColorTimes[^1]);
+            }
+            var vis = td.Visible ?? new List<VisibleKeyDef>();
+            if (vis.Count > 0)
+            {
+                for (int k = 0; k < vis.Count; k++)
+                    if (vis[k] == null || !Finite(vis[k].Time) || vis[k].Time < 0f)
+                        throw Fail($"{tw}, visible key {k + 1}", "'Time' must be 0 or more.");
+                var sorted = vis.Select((v, k) => (v, k)).OrderBy(e => e.v.Time).ThenBy(e => e.k).Select(e => e.v).ToArray();
+                tl.VisibleTimes = sorted.Select(v => v.Time).ToArray();
+                tl.Visible = sorted.Select(v => v.Visible).ToArray();
+                lastKey = Math.Max(lastKey, tl.VisibleTimes[^1]);
+            }
+            if (tl.ColorTimes != null || tl.VisibleTimes != null) slotTls.Add(tl);
+        }
+        return slotTls;
     }
 
     /// <summary>All turns go the same way (either way round); collinear corners are allowed.</summary>
