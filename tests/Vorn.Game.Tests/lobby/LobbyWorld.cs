@@ -2,6 +2,7 @@ using Vorn.Engine;
 using Vorn.Engine.Platform;
 using Vorn.Engine.UI;
 using Vorn.Game.Audio;
+using Vorn.Game.Content.Scenes;
 using Vorn.Game.Core;
 using Vorn.Game.Lobby;
 using Vorn.Game.Tests.Audio;
@@ -16,9 +17,18 @@ internal sealed class LobbyWorld : IDisposable
 {
     private readonly SoundWorld sound = new();
 
-    public LobbyWorld(Action? profile = null)
+    /// <param name="scene">When given, only the scenes it accepts are registered: a build missing some stages.</param>
+    public LobbyWorld(Action? profile = null, Func<string, bool>? scene = null)
     {
-        GameSetup.Configure(Host.World);
+        if (scene == null) GameSetup.Configure(Host.World);
+        else
+        {
+            Host.World.MakeCurrent();
+            GameLayers.DefineAll();
+            foreach (var builder in SceneCatalog.Builders)
+                foreach (var name in builder.SceneNames)
+                    if (scene(name)) Host.World.Scenes.Register(name, builder.Build);
+        }
         profile?.Invoke();
     }
 

@@ -129,7 +129,7 @@ public class MapUITests
     [Fact]
     public void A_stage_missing_from_the_build_is_not_loaded_and_the_map_stays_usable()
     {
-        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, 100));
+        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, 100), scene: name => name != "20");
         var map = w.Map();
         Assert.False(SceneManager.HasScene("20"));
         w.Host.ThrowOnError = false;
