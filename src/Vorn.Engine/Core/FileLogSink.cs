@@ -4,10 +4,13 @@ using Vorn.Engine.Platform;
 namespace Vorn.Engine;
 
 /// <summary>
-/// Appends time-stamped lines to a file. Each line goes out in one write, so a crash never leaves half
+/// Appends time-stamped lines to a file. Every entry is one line (its control characters escaped, so no
+/// text from outside can forge a line) and goes out in one write, so a crash never leaves half
 /// a line; past <see cref="MaxBytes"/> the file becomes "vorn.log.1" (one previous file is kept) and a
-/// new one starts. A file that cannot be written turns the sink off quietly after one line on the
-/// console, so logging never breaks the game.
+/// new one starts. A file that cannot be opened leaves the sink off with <see cref="Problem"/> saying why
+/// (the world logs it once to its other sinks); one that fails later turns it off quietly, so logging
+/// never breaks the game. A link, pipe or folder named like the file is refused the
+/// same way (<see cref="FolderFile"/>): no log file is better than a hang or a write outside the folder.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -19,6 +22,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public string Path { get; }
 
     public long MaxBytes { get; }
+
+    /// <summary>Why the file could not be opened; null while it is written.</summary>
+    public string? Problem { get; private set; }
 
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -32,14 +38,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[error] Log file {path} cannot be written: {e.Message}");
+            Problem = $"Log file {LogText.Escape(path)} cannot be written: {LogText.Escape(e.Message)}. The game goes on without it.";
         }
     }
 
     private void OpenFile()
     {
         // No buffer: every line is one write call of its own.
-        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        stream = FolderFile.Open(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         length = stream.Length;
     }
 
@@ -48,7 +54,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (stream == null) return;
         try
         {
-            var line = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{(level == LogLevel.Error ? "error" : "info")}] {message}{Environment.NewLine}");
+            var line = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{(level == LogLevel.Error ? "error" : "info")}] {LogText.Escape(message)}{Environment.NewLine}");
             if (length > 0 && length + line.Length > MaxBytes)
             {
                 stream.Dispose();

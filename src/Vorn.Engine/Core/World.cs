@@ -47,10 +47,11 @@ public sealed partial class World : IDisposable
         {
             fileLog = new FileLogSink(Path.Combine(App.PersistentDataPath, LogFileName));
             Logger.AddSink(fileLog);
+            if (fileLog.Problem != null) Logger.Write(LogLevel.Error, fileLog.Problem);
             // Each run's lines start with what is needed to read them: which build, when, where, which seed.
             Logger.Write(LogLevel.Info, string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Started version {0} on {1:yyyy-MM-dd HH:mm:ss zzz}, data folder {2}, seed {3}",
-                App.Version, DateTimeOffset.Now, App.PersistentDataPath, Options.Seed));
+                App.Version, DateTimeOffset.Now, LogText.Escape(App.PersistentDataPath), Options.Seed));
         }
         Scenes = new WorldScenes(this);
         Routines = new RoutineScheduler(this);

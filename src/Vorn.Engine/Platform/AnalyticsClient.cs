@@ -84,14 +84,14 @@ public sealed class AnalyticsClient : WorldSystem
             }
             line.WriteByte((byte)'\n');
             // One write per event, so a crash never leaves half a line.
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            using var stream = FolderFile.Open(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
             stream.Write(line.GetBuffer(), 0, (int)line.Length);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (writeFailedLogged) return;
             writeFailedLogged = true;
-            Log.Error($"Analytics events cannot be written to {FilePath}: {ex.Message}. They are kept in memory only.");
+            Log.Error($"Analytics events cannot be written to {LogText.Escape(FilePath)}: {LogText.Escape(ex.Message)}. They are kept in memory only.");
         }
     }
 }

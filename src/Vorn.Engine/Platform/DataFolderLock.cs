@@ -32,19 +32,14 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            if (SafeFile.KindOf(path, out _) is FileKind.Directory or FileKind.Other)
-            {
-                outcome = Outcome.CannotCreate;
-                reason = $"{path} is not a regular file";
-                return null;
-            }
-            // FileShare.None takes an exclusive lock (flock on Unix); nothing is ever written to the file.
-            var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // FileShare.None takes an exclusive lock (flock on Unix); nothing is ever written to the file,
+            // and a link, pipe or folder in its place is refused.
+            var fs = FolderFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             outcome = Outcome.Acquired;
             reason = null;
             return new DataFolderLock(fs, path);
         }
-        catch (IOException e) when (File.Exists(path) && IsSharingViolation(e))
+        catch (IOException e) when (e is not NotRegularFileException && File.Exists(path) && IsSharingViolation(e))
         {
             outcome = Outcome.HeldByAnother;
             reason = e.Message;

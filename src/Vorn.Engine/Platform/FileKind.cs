@@ -8,4 +8,6 @@ public enum FileKind
     Directory,
     /// <summary>A pipe, socket or device: opening it could block or never end, so it is never read.</summary>
     Other,
+    /// <summary>A symbolic link (only reported when links are not followed).</summary>
+    SymbolicLink,
 }

@@ -135,13 +135,13 @@ public sealed class ProfileFile
         // Writes that never reached their rename; the main file is the last good one.
         SafeFile.TryDelete(path + ".tmp");
         SafeFile.DeleteStaleTemps(path);
-        var kind = SafeFile.KindOf(path, out long length);
+        var kind = SafeFile.KindOf(path, out long length, followLinks: false);
         if (kind == FileKind.Missing) return;
         if (kind != FileKind.Regular)
         {
             // A pipe would block the read for ever and a folder cannot be read; neither holds progress,
             // so saving may replace them (a folder makes saves fail, and they back off).
-            Log.Error($"Profile {path} is not a regular file; the game starts from defaults.");
+            Log.Error($"Profile {LogText.Escape(path)} is not a regular file; the game starts from defaults.");
             return;
         }
         byte[]? bytes = null;
@@ -154,7 +154,7 @@ public sealed class ProfileFile
         {
             try
             {
-                bytes = File.ReadAllBytes(path);
+                bytes = FolderFile.ReadAllBytes(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

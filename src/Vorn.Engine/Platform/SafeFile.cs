@@ -156,31 +156,49 @@ public static class SafeFile
         }
     }
 
-    /// <summary>What is at <paramref name="path"/>, without opening it (a pipe would block an open); links are followed.</summary>
-    public static FileKind KindOf(string path, out long length)
+    /// <summary>
+    /// What is at <paramref name="path"/>, without opening it (a pipe would block an open). Links are
+    /// followed unless <paramref name="followLinks"/> is false, when a link reads as <see cref="FileKind.SymbolicLink"/>.
+    /// </summary>
+    public static FileKind KindOf(string path, out long length, bool followLinks = true)
     {
         length = 0;
+        if (OperatingSystem.IsLinux())
+        {
+            var kind = LinuxKind(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, ref length);
+            if (kind != null) return kind.Value;
+        }
+        if (!followLinks)
+        {
+            FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
+            if (entry.LinkTarget != null) return FileKind.SymbolicLink;
+        }
         if (Directory.Exists(path)) return FileKind.Directory;
         var info = new FileInfo(path);
         if (!info.Exists) return FileKind.Missing;
-        if (OperatingSystem.IsLinux())
-        {
-            var kind = LinuxKind(path, ref length);
-            if (kind != null) return kind.Value;
-        }
         length = info.Length;
         return FileKind.Regular;
     }
 
-    // statx has one layout on every Linux architecture, unlike stat.
-    private static FileKind? LinuxKind(string path, ref long length)
+    /// <summary>What the open file <paramref name="fd"/> is (Linux); <see cref="FileKind.Missing"/> when it cannot be told.</summary>
+    internal static FileKind KindOfOpen(int fd)
     {
-        const int AtFdCwd = -100;
+        long length = 0;
+        return LinuxKind(fd, "", AtEmptyPath, ref length) ?? FileKind.Missing;
+    }
+
+    private const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
+    private const int ENOENT = 2, ENOTDIR = 20;
+
+    // statx has one layout on every Linux architecture, unlike stat.
+    private static FileKind? LinuxKind(int dirfd, string path, int flags, ref long length)
+    {
         const uint StatxType = 0x1, StatxSize = 0x200;
         var buffer = new byte[256];
         try
         {
-            if (statx(AtFdCwd, path, 0, StatxType | StatxSize, buffer) != 0) return null;
+            if (statx(dirfd, path, flags, StatxType | StatxSize, buffer) != 0)
+                return Marshal.GetLastPInvokeError() is ENOENT or ENOTDIR ? FileKind.Missing : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -192,6 +210,7 @@ public static class SafeFile
         {
             0x8000 => FileKind.Regular,
             0x4000 => FileKind.Directory,
+            0xA000 => FileKind.SymbolicLink,
             _ => FileKind.Other,
         };
     }

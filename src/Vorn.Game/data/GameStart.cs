@@ -201,7 +201,7 @@ public class GameStart : Behaviour
     /// </summary>
     private bool UserDatabaseUsable(string userPath)
     {
-        var state = SqliteFile.Check(userPath, SqlController.SchemaTables, out string detail);
+        var state = SqliteFile.Check(userPath, SqlController.SchemaTables, out string detail, followLinks: false);
         switch (state)
         {
             case DatabaseState.Sound:

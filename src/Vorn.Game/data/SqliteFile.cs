@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -12,6 +13,8 @@ namespace Vorn.Game.Data;
 /// A file locked by another program fails within about a second instead of the library's 30 s, and
 /// every connection runs in SQLite's defensive mode with an untrusted schema, so a tampered file cannot
 /// run work of its own (triggers or views calling functions) when the game reads it.
+/// A locked file costs one wait in all: once a wait for another program's lock has run out, later calls
+/// on that file fail at once until one gets through. A symbolic link is never opened.
 /// </summary>
 internal static class SqliteFile
 {
@@ -22,8 +25,18 @@ internal static class SqliteFile
     // only a connection would otherwise pick the native library.
     static SqliteFile() => Batteries_V2.Init();
 
+    // Files whose last wait for a lock ran out; a call that gets through takes its file off.
+    private static readonly ConcurrentDictionary<string, byte> locked = new(StringComparer.Ordinal);
+
+    private static readonly ConcurrentDictionary<string, int> waitsRunOut = new(StringComparer.Ordinal);
+
+    /// <summary>How many calls on <paramref name="path"/> have waited for a lock and found it still held (tests read it).</summary>
+    internal static int LockWaitsRunOut(string path) => waitsRunOut.TryGetValue(path, out int n) ? n : 0;
+
     public static SqliteConnection Open(string path, bool create = false)
     {
+        if (SafeFile.KindOf(path, out _, followLinks: false) == FileKind.SymbolicLink)
+            FolderFile.Refuse(path, FileKind.SymbolicLink);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -37,6 +50,7 @@ internal static class SqliteFile
         {
             connection.Open();
             Harden(connection.Handle!);
+            if (!create) ProbeLock(path, connection.Handle!);
         }
         catch
         {
@@ -72,6 +86,30 @@ internal static class SqliteFile
         return RowMapper<T>.ReadAll(reader);
     }
 
+    /// <summary>
+    /// Reads the schema once with the wait this file is allowed, so a held lock fails here after at
+    /// most one wait instead of in the library's own retries (a second or more per statement).
+    /// </summary>
+    private static void ProbeLock(string path, sqlite3 db)
+    {
+        bool wasLocked = locked.ContainsKey(path);
+        if (wasLocked) raw.sqlite3_busy_timeout(db, 0);
+        int rc = raw.sqlite3_exec(db, "SELECT count(*) FROM sqlite_master");
+        if (wasLocked) raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
+        if ((rc & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            MarkLocked(path, waited: !wasLocked);
+            throw new SqliteException("database is locked", rc);
+        }
+        if (wasLocked) locked.TryRemove(path, out _);
+    }
+
+    private static void MarkLocked(string path, bool waited)
+    {
+        locked[path] = 0;
+        if (waited) waitsRunOut.AddOrUpdate(path, 1, static (_, n) => n + 1);
+    }
+
     private static void Harden(sqlite3 db)
     {
         raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
@@ -83,39 +121,50 @@ internal static class SqliteFile
     /// Looks at a database before the game copies or relies on it: SQLite's quick check and the tables
     /// of the schema. Waits at most <see cref="BusyTimeoutMs"/> for another program's lock; never writes.
     /// </summary>
-    public static DatabaseState Check(string path, IReadOnlyList<string> tables, out string detail)
+    public static DatabaseState Check(string path, IReadOnlyList<string> tables, out string detail, bool followLinks = true)
     {
-        switch (SafeFile.KindOf(path, out _))
+        switch (SafeFile.KindOf(path, out _, followLinks))
         {
             case FileKind.Missing: detail = "there is no file"; return DatabaseState.Unusable;
             case FileKind.Regular: break;
+            case FileKind.SymbolicLink: detail = "it is a symbolic link, which the game does not follow"; return DatabaseState.Unusable;
             default: detail = "it is not a regular file"; return DatabaseState.Unusable;
         }
         int rc = raw.sqlite3_open_v2(path, out sqlite3 db, raw.SQLITE_OPEN_READONLY, null);
+        bool wasLocked = locked.ContainsKey(path);
         try
         {
             if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
             Harden(db);
-            var found = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            string? problem = null;
-            rc = ReadRows(db, "PRAGMA quick_check", row => problem ??= row == "ok" ? null : row);
-            if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
-            if (problem != null) { detail = "SQLite's check found: " + problem; return DatabaseState.Damaged; }
-            rc = ReadRows(db, "SELECT name FROM sqlite_master WHERE type = 'table'", row => found.Add(row));
-            if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
-            foreach (var table in tables)
-            {
-                if (found.Contains(table)) continue;
-                detail = "it has no table " + table;
-                return DatabaseState.Damaged;
-            }
-            detail = "";
-            return DatabaseState.Sound;
+            if (wasLocked) raw.sqlite3_busy_timeout(db, 0);
+            var state = CheckOpen(db, tables, out detail);
+            if (state == DatabaseState.Busy) MarkLocked(path, waited: !wasLocked);
+            else if (wasLocked) locked.TryRemove(path, out _);
+            return state;
         }
         finally
         {
             db.Dispose();
         }
+    }
+
+    private static DatabaseState CheckOpen(sqlite3 db, IReadOnlyList<string> tables, out string detail)
+    {
+        var found = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        string? problem = null;
+        int rc = ReadRows(db, "PRAGMA quick_check", row => problem ??= row == "ok" ? null : row);
+        if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
+        if (problem != null) { detail = "SQLite's check found: " + problem; return DatabaseState.Damaged; }
+        rc = ReadRows(db, "SELECT name FROM sqlite_master WHERE type = 'table'", row => found.Add(row));
+        if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
+        foreach (var table in tables)
+        {
+            if (found.Contains(table)) continue;
+            detail = "it has no table " + table;
+            return DatabaseState.Damaged;
+        }
+        detail = "";
+        return DatabaseState.Sound;
     }
 
     private static int ReadRows(sqlite3 db, string sql, Action<string> row)

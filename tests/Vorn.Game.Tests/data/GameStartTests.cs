@@ -246,7 +246,7 @@ public class GameStartTests
     }
 
     [Fact]
-    public void A_user_database_locked_by_another_program_delays_start_up_briefly_and_keeps_its_day_count()
+    public void A_user_database_locked_by_another_program_costs_one_short_wait_in_all_and_keeps_its_day_count()
     {
         using var w = new DbWorld();
         w.CreateBoth();
@@ -262,9 +262,36 @@ public class GameStartTests
         Assert.True(clock.ElapsedMilliseconds < 1000, $"start-up took {clock.ElapsedMilliseconds} ms");
         var error = Assert.Single(w.Errors());
         Assert.Contains("cannot be used now", error);
+        // What the home screens read next fails at once instead of waiting again for the same lock.
+        Assert.ThrowsAny<Exception>(() => SaveData.GetMoney());
+        Assert.ThrowsAny<Exception>(() => SaveData.GetLevel());
+        Assert.Equal(1, SqliteFile.LockWaitsRunOut(w.UserPath));
         using (var end = holder.CreateCommand()) { end.CommandText = "ROLLBACK"; end.ExecuteNonQuery(); }
         Assert.Equal((6L, "03/01/2025"), Login(w));
+        // Once the lock is gone the game reads it again.
+        SaveData.GetMoney();
         Assert.Equal("1.0.0", DbWorld.Scalar(w.UserPath, "SELECT DBVersion FROM UserInfo"));
+    }
+
+    [Fact]
+    public void A_user_database_that_is_a_link_out_of_the_data_folder_is_never_opened_and_the_game_goes_on()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var w = new DbWorld();
+        w.CreateBoth();
+        SetUser(w, 6, "03/01/2025", "0.9.0");
+        Returning(w);
+        string outside = Path.Combine(Path.GetDirectoryName(w.DataDir)!, "elsewhere.db");
+        File.Move(w.UserPath, outside);
+        File.CreateSymbolicLink(w.UserPath, outside);
+        byte[] before = File.ReadAllBytes(outside);
+
+        Assert.Equal("Lobby", Start(w));
+
+        var error = Assert.Single(w.Errors());
+        Assert.Contains("symbolic link", error);
+        Assert.Throws<NotRegularFileException>(() => SaveData.GetMoney());
+        Assert.Equal(before, File.ReadAllBytes(outside));
     }
 
     [Theory]
