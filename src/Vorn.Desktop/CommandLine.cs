@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Game.Content.Scenes;
 
 namespace Vorn.Desktop;
 
@@ -8,7 +9,12 @@ public sealed class CommandLine
     /// <summary>Exit status of a command line the game cannot use.</summary>
     public const int UsageStatus = 2;
 
-    public const string Usage = """
+    /// <summary>The help text: the options, then the scenes --scene opens, the developer scenes apart.</summary>
+    public static string Usage => Options + Environment.NewLine + string.Format(CultureInfo.InvariantCulture,
+        "scenes: {0}{1}developer scenes: {2}",
+        string.Join(' ', SceneCatalog.GameScenes()), Environment.NewLine, string.Join(' ', SceneCatalog.DeveloperScenes()));
+
+    private const string Options = """
         usage: vorn [options]
                vorn author-db --data FILE.json --out FILE [--version VERSION]
           --scene NAME        start in scene NAME instead of the start-up scene
@@ -21,6 +27,7 @@ public sealed class CommandLine
           --bot               the stages are played by the bot (seeded by --seed)
           --frames N          stop after N frames
           --screenshot FILE   write a PNG of the last frame to FILE (needs a window)
+          --dev               developer mode: testing buttons in the settings, live content reload
           --help              show this text
         """;
 
@@ -35,6 +42,7 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Help { get; private set; }
+    public bool Dev { get; private set; }
 
     /// <summary>Parses the arguments; on error returns null with the reason.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -74,6 +82,7 @@ public sealed class CommandLine
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--headless": c.Headless = true; break;
                 case "--bot": c.Bot = true; break;
+                case "--dev": c.Dev = true; break;
                 case "--help": case "-h": c.Help = true; break;
                 default: error = $"unknown option '{a}'"; return null;
             }

@@ -49,6 +49,7 @@ internal static class Launch
         {
             DataDirectory = DataFolder(cmd),
             Seed = cmd.Seed,
+            DeveloperMode = cmd.Dev,
             LogToConsole = true,
             LogToFile = true,
             LogToMemory = false,

@@ -34,6 +34,12 @@ public sealed class WorldOptions
     /// </summary>
     public bool BuildRenderList { get; set; } = true;
 
+    /// <summary>
+    /// Started for the people who make the game (--dev): testing buttons, live content reload. A player's
+    /// game never shows them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
+
     /// <summary>Sound output. Null = silent (headless); a backend that finds no device also ends up silent.</summary>
     public Audio.IAudioBackend? AudioBackend { get; set; }
 

@@ -10,6 +10,8 @@ public static class Application
     public static string DataPath => App.DataPath;
     public static string PersistentDataPath => App.PersistentDataPath;
     public static string StreamingAssetsPath => App.StreamingAssetsPath;
+    /// <summary>The game was started with --dev (see <see cref="WorldOptions.DeveloperMode"/>).</summary>
+    public static bool DeveloperMode => World.Current?.Options.DeveloperMode ?? false;
     public static bool IsPlaying => World.Current != null;
     public static bool OpenURL(string url) => App.OpenURL(url);
     public static void Quit() => App.Quit();

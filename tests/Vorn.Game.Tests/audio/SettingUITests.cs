@@ -21,9 +21,9 @@ public class SettingUITests
         public SettingUI Panel = null!;
         public GameObject LobbyUI = null!;
 
-        public Lobby(int? storedSwitch = null)
+        public Lobby(int? storedSwitch = null, bool developerMode = false)
         {
-            World = new SoundWorld(storedSwitch);
+            World = new SoundWorld(storedSwitch, developerMode);
             World.Load("Lobby", () =>
             {
                 Sound = SoundManagerPrefab.Create(SoundName.BgLobby);
@@ -105,7 +105,7 @@ public class SettingUITests
     [InlineData(99999, 250)]
     public void TestingButtonsSetGoldAndMapIndexOutright(int? coin, int? mapIndex)
     {
-        using var lobby = new Lobby();
+        using var lobby = new Lobby(developerMode: true);
         if (coin is { } c) ProfileStore.SetInt(GlobalVariable.CurrentCoin, c);
         if (mapIndex is { } m) ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, m);
 
@@ -118,6 +118,20 @@ public class SettingUITests
         Assert.Equal(10000, ProfileStore.GetInt(GlobalVariable.CurrentCoin));
         // The testing buttons make no sound.
         Assert.Equal(0, lobby.Clicks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyADeveloperGameShowsTheTestingButtons(bool developerMode)
+    {
+        using var lobby = new Lobby(developerMode: developerMode);
+
+        Assert.Equal(developerMode, lobby.Panel.hackGoldBtn != null);
+        Assert.Equal(developerMode, lobby.Panel.hackLevelBtn != null);
+        var labels = Array.ConvertAll(lobby.Panel.GetComponentsInChildren<Label>(includeInactive: true), l => l.Text);
+        Assert.Equal(developerMode, labels.Contains("TESTING"));
+        Assert.Equal(developerMode, labels.Contains("+10000 Gold"));
     }
 
     [Fact]

@@ -13,12 +13,12 @@ internal sealed class SoundWorld : IDisposable
     public RecordingAudioBackend Audio { get; } = new();
     public HeadlessHost Host { get; }
 
-    /// <summary>A world whose profile holds "SoundOnOff" = <paramref name="storedSwitch"/> (absent when null).</summary>
-    public SoundWorld(int? storedSwitch = null)
+    /// <summary>A world whose profile holds "SoundOnOff" = <paramref name="storedSwitch"/> (absent when null), started with --dev or not.</summary>
+    public SoundWorld(int? storedSwitch = null, bool developerMode = false)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "vorn-sound-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, Seed = 1, AudioBackend = Audio });
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, Seed = 1, AudioBackend = Audio, DeveloperMode = developerMode });
         Host.World.MakeCurrent();
         if (storedSwitch is { } v) ProfileStore.SetInt(GlobalVariable.SoundOnOff, v);
     }

@@ -52,4 +52,21 @@ public class CommandLineTests : IDisposable
         Assert.Contains("Started version", log[0]);
         Assert.Contains("data folder " + data + ", seed 12345", log[0]);
     }
+
+    [Fact]
+    public void Help_lists_the_developer_scenes_apart_from_the_games_own()
+    {
+        var (status, output, _) = GameProcess.Run(TimeSpan.FromSeconds(60), "--help");
+
+        Assert.Equal(0, status);
+        Assert.Contains("--dev", output);
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        var game = Assert.Single(lines, l => l.StartsWith("scenes:", StringComparison.Ordinal)).Split(' ')[1..];
+        var developer = Assert.Single(lines, l => l.StartsWith("developer scenes:", StringComparison.Ordinal)).Split(' ')[2..];
+        Assert.Equal(new[] { "Bestiary", "Sandbox", "UiSandbox" }, developer);
+        Assert.Equal("1", game[0]);
+        Assert.Contains("Lobby", game);
+        Assert.Contains("Training", game);
+        Assert.Empty(game.Intersect(developer));
+    }
 }

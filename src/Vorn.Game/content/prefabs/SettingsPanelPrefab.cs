@@ -1,6 +1,7 @@
 using Vorn.Game.Content.Ui;
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Audio;
@@ -9,8 +10,8 @@ namespace Vorn.Game.Content.Prefabs;
 
 /// <summary>
 /// The settings panel the lobby and the stages drop in: a dimmed full-screen backdrop that takes every
-/// click (the panel is modal), and a window with the sound switch, the privacy page, quit, close, and a
-/// row of the two testing buttons. Built hidden by default: the owner shows it, and its <see cref="SettingUI"/>
+/// click (the panel is modal), and a window with the sound switch, the privacy page, quit, close, and, under
+/// --dev only, a row of the two testing buttons. Built hidden by default: the owner shows it, and its <see cref="SettingUI"/>
 /// wires itself when first shown.
 /// </summary>
 public static class SettingsPanelPrefab
@@ -20,6 +21,8 @@ public static class SettingsPanelPrefab
 
     public static readonly Vector2 WindowSize = new(560, 484);
 
+    /// <summary>The window's height without the testing row.</summary>
+    public const float PlayerWindowHeight = 360;
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> (a canvas or one of its children); with no parent
@@ -38,7 +41,9 @@ public static class SettingsPanelPrefab
         window.CornerRadius = 18;
         window.OutlineWidth = 3;
         window.OutlineColor = UiStyle.Accent;
-        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, WindowSize);
+        // The testing buttons are for the people who make the game: a player's panel has none.
+        bool testing = Application.DeveloperMode;
+        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, testing ? WindowSize : new Vector2(WindowSize.X, PlayerWindowHeight));
         var w = window.Transform;
 
         var title = UIFactory.CreateLabel(w, "Title", "Settings", 40, UiStyle.SettingsInk, HorizontalAlignment.Center, VerticalAlignment.Middle);
@@ -59,6 +64,14 @@ public static class SettingsPanelPrefab
         ui.quitBtn = UIFactory.CreateButton(w, "QuitBtn", "Quit Game", 28, UiStyle.SettingsQuit);
         ui.quitBtn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(420, 64));
 
+        if (testing) AddTestingButtons(ui, w);
+
+        backdrop.GameObject.SetActive(visible);
+        return ui;
+    }
+
+    private static void AddTestingButtons(SettingUI ui, Transform w)
+    {
         var testing = UIFactory.CreateLabel(w, "TestingHeading", "TESTING", 20, UiStyle.SettingsDimInk, HorizontalAlignment.Center, VerticalAlignment.Middle);
         testing.WordWrap = false;
         testing.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 356), new Vector2(420, 28));
@@ -68,8 +81,5 @@ public static class SettingsPanelPrefab
 
         ui.hackLevelBtn = UIFactory.CreateButton(w, "HackLevelBtn", "Unlock All", 24, UiStyle.SettingsUnlock);
         ui.hackLevelBtn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(108, 396), new Vector2(204, 56));
-
-        backdrop.GameObject.SetActive(visible);
-        return ui;
     }
 }

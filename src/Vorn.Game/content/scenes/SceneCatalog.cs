@@ -64,6 +64,25 @@ public static class SceneCatalog
         return names;
     }
 
+    /// <summary>
+    /// The openable scenes that are the game's own (<see cref="OpenableScenes"/> without the developer
+    /// scenes): the stages in number order, then the rest by name.
+    /// </summary>
+    public static List<string> GameScenes()
+    {
+        var names = OpenableScenes();
+        var developer = DeveloperScenes();
+        names.RemoveAll(developer.Contains);
+        names.Sort(static (a, b) =>
+        {
+            bool na = int.TryParse(a, out int ia), nb = int.TryParse(b, out int ib);
+            if (na && nb) return ia.CompareTo(ib);
+            if (na != nb) return na ? -1 : 1;
+            return string.CompareOrdinal(a, b);
+        });
+        return names;
+    }
+
     /// <summary>Every scene name the builders make, whether or not a world has registered them yet.</summary>
     public static HashSet<string> AllSceneNames()
     {
