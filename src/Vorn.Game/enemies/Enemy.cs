@@ -46,7 +46,17 @@ public class Enemy : Stat
         Invoke(IntroFinishMethod, timeIntro);
     }
 
-    public void IntroFinish() => enemyState = EnemyState.chasePlayer;
+    /// <summary>The end of the entrance; one killed during it stays dead.</summary>
+    public void IntroFinish()
+    {
+        if (!IsDead) enemyState = EnemyState.chasePlayer;
+    }
+
+    /// <summary>
+    /// From the killing blow on. Timers and routines started while alive still fire; each checks this
+    /// before it changes the state, moves or attacks.
+    /// </summary>
+    public bool IsDead => currenHP <= 0 || enemyState == EnemyState.die;
 
     /// <summary>The fall flag means nothing to <see cref="Stat"/>, so it is passed on as false.</summary>
     public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx) => StatTakeDamage(damage, nameVfx);

@@ -35,16 +35,19 @@ public class FlyExplosionEnemy : Enemy
         base.Start();
         player = GameObject.FindWithTag(PlayerTag)?.Transform;
         intro = new CooldownTimer(this, IntroTime);
-        intro.OnFinished += (_, _) => enemyState = EnemyState.chasePlayer;
+        intro.OnFinished += (_, _) => IntroFinish();
         intro.Activate();
     }
 
-    /// <summary>Its own, called by name by <see cref="Enemy.PlayIntroEnemy"/>.</summary>
-    public new void IntroFinish() => enemyState = EnemyState.chasePlayer;
+    /// <summary>Its own, called by name by <see cref="Enemy.PlayIntroEnemy"/>; one shot down before it stays down.</summary>
+    public new void IntroFinish()
+    {
+        if (!IsDead) enemyState = EnemyState.chasePlayer;
+    }
 
     public override void Update()
     {
-        if (enemyState != EnemyState.chasePlayer) return;
+        if (IsDead || enemyState != EnemyState.chasePlayer) return;
         if (PlaneDistance(Transform.Position, target) < attackDistance)
         {
             enemyState = EnemyState.attack;

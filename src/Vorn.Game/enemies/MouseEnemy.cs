@@ -56,6 +56,8 @@ public class MouseEnemy : Enemy
 
     private void EndAttack()
     {
+        // The attack's timer outlives a death during it.
+        if (IsDead) return;
         enemyState = EnemyState.chasePlayer;
         currentSpeed = speed * SlowFactor;
     }

@@ -73,6 +73,8 @@ public class WitcherEnemy : Enemy
 
     private void Teleport()
     {
+        // Her timers run on through the corpse time.
+        if (IsDead) return;
         teleportVfx?.Play();
         teleportCD?.Activate();
         anim?.SetTrigger(TeleportTrigger);
@@ -103,6 +105,7 @@ public class WitcherEnemy : Enemy
 
     private void SummonAttack()
     {
+        if (IsDead) return;
         attackCD?.Activate();
         anim?.SetTrigger(AttackTrigger);
         StartCoroutine(Summon());
@@ -114,6 +117,7 @@ public class WitcherEnemy : Enemy
         for (int i = 0; i < Summons; i++)
         {
             if (i > 0) yield return summonGap ??= new WaitForSeconds(SummonGap);
+            if (IsDead) yield break;
             if (summon == null) continue;
             float x = Transform.Position.X + GameRandom.Range(-SummonSpread, SummonSpread);
             Instantiate(summon, new Vector3(x, GameRandom.Range(MinSummonHeight, MaxSummonHeight), 0f), Quaternion.Identity);

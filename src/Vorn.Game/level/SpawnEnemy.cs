@@ -26,12 +26,15 @@ public class SpawnEnemy : Stat
     public int spawnIndex;
     public Wave? wave;
 
-    public override void Start() => wave = Transform.Parent?.GetComponentInParent<Wave>(true);
+    public override void Start() => wave ??= FindWave();
+
+    private Wave? FindWave() => Transform.Parent?.GetComponentInParent<Wave>(true);
 
     public override void Update()
     {
-        // A nest with no batches has nothing to make.
-        if (listEnemy.Count == 0) return;
+        // A nest with no batches has nothing to make; a broken one makes nothing more, even on the frame
+        // it was broken before its first.
+        if (listEnemy.Count == 0 || currenHP <= 0) return;
         if (time <= 0f)
         {
             SpawnEnemies(spawnIndex);
@@ -66,6 +69,8 @@ public class SpawnEnemy : Stat
         base.Die();
         var p = Transform.Position;
         if (explosionVFX != null) Instantiate(explosionVFX, new Vector3(p.X, p.Y - ExplosionDrop, 0f), Quaternion.Identity);
+        // Broken in the frame it was shown, before its first frame found the wave: it still counts.
+        wave ??= FindWave();
         wave?.enemyDieEvent.Invoke();
         Destroy(GameObject);
     }

@@ -224,7 +224,7 @@ public class FlyerAndCasterTests
     }
 
     [Fact]
-    public void AWitchersClocksStillRunInTheSecondAfterHerDeath()
+    public void AWitchersClocksCallNothingUpInTheSecondAfterHerDeath()
     {
         using var f = new EnemyFixture(heroX: 30f);
         var w = Place<WitcherEnemy>(f, RosterPrefabs.Witcher, new Vector3(20f, EnemyFixture.GroundTop, 0f));
@@ -232,8 +232,10 @@ public class FlyerAndCasterTests
         w.TakeDamage(Lethal, false, ObjectPoolName.BloodFx);
         Assert.Equal(EnemyState.die, w.enemyState);
         Assert.False(w.GetComponent<Collider2D>()!.Enabled);
+        float x = w.Transform.Position.X;
         f.Host.RunFor(0.6f);
-        Assert.NotEmpty(EngineObject.FindObjectsOfType<FlyExplosionEnemy>());
+        Assert.Empty(EngineObject.FindObjectsOfType<FlyExplosionEnemy>());
+        Assert.Equal(x, w.Transform.Position.X);
         f.Host.RunFor(0.5f);
         Assert.True(w == null);
     }

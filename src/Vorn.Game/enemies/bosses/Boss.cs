@@ -29,12 +29,16 @@ public class Boss : Stat
 
     public override void Start()
     {
-        wave = Transform.Parent?.GetComponentInParent<Wave>(true);
+        wave ??= FindWave();
         player = GameObject.FindWithTag(PlayerTag)?.Transform;
     }
 
+    private Wave? FindWave() => Transform.Parent?.GetComponentInParent<Wave>(true);
+
     public override void Die()
     {
+        // Killed before its first frame found the wave, it still counts.
+        wave ??= FindWave();
         wave?.enemyDieEvent?.Invoke();
         if (deathBurst != ObjectPoolName.None)
         {

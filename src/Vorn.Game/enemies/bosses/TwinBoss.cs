@@ -63,10 +63,15 @@ public abstract class TwinBoss : Enemy
 
     private void OnAttackStart(object? sender, EventArgs e) => Attack();
 
-    private void OnAttackFinished(object? sender, EventArgs e) => enemyState = EnemyState.chasePlayer;
+    // The attack's timer runs on through the corpse time; a twin killed mid-attack stays dead.
+    private void OnAttackFinished(object? sender, EventArgs e)
+    {
+        if (!IsDead) enemyState = EnemyState.chasePlayer;
+    }
 
     public override void Update()
     {
+        if (IsDead) return;
         if (Input.GetKeyDown(ChaseKey)) enemyState = EnemyState.chasePlayer;
         if (currenHP <= 0 || enemyState != EnemyState.chasePlayer || player == null) return;
         Move();
