@@ -27,8 +27,15 @@ public class StageBot : Behaviour
     /// <summary>How often the list of fighters in the arenas is gathered again (walking the scene is dear).</summary>
     public const float LookEvery = 0.2f;
 
+    /// <summary>How long a beginner keeps facing back after a blow from behind before walking on.</summary>
+    public const float NaiveTurnFor = 2f;
+    /// <summary>How far behind a beginner looks for who hit him.</summary>
+    public const float NaiveLookBack = 4f;
+
     public int seed = 1;
     public bool quitAtEnd;
+    /// <summary>Plays as a beginner (<see cref="BotSettings.naive"/>).</summary>
+    public bool naive;
 
     private RandomSource rng = new(1);
     private Player? hero;
@@ -41,6 +48,9 @@ public class StageBot : Behaviour
     private float attackTimer, potionTimer, skillTimer, endTimer, lookTimer;
     private int heldDir;
     private bool reported;
+    private int naiveDir = 1;
+    private float naiveTurn;
+    private int lastHp = -1;
 
     public override void Start()
     {
@@ -73,6 +83,11 @@ public class StageBot : Behaviour
             return;
         }
         if (hud.IsPaused) return;
+        if (naive)
+        {
+            PlayNaive(dt);
+            return;
+        }
 
         var me = hero.Transform.Position;
         var target = Nearest(me, out int crowd);
@@ -100,6 +115,40 @@ public class StageBot : Behaviour
             potionTimer = PotionEvery;
         }
         if (heldDir != 0 && TrapAhead(me.X, heldDir)) Press(hud.JumBtn);
+    }
+
+    /// <summary>
+    /// A beginner: holds right and mashes attack; a blow while someone stands close behind turns him round
+    /// for <see cref="NaiveTurnFor"/> seconds. No skills, no potion, no jumps.
+    /// </summary>
+    private void PlayNaive(float dt)
+    {
+        int hp = hero!.currenHP;
+        bool hit = lastHp >= 0 && hp < lastHp;
+        lastHp = hp;
+        naiveTurn -= dt;
+        if (hit)
+        {
+            var me = hero.Transform.Position;
+            var near = Nearest(me, out _);
+            if (near != null)
+            {
+                float dx = near.Transform.Position.X - me.X;
+                if (MathF.Abs(dx) < NaiveLookBack && MathF.Sign(dx) == -naiveDir)
+                {
+                    naiveDir = -naiveDir;
+                    naiveTurn = NaiveTurnFor;
+                }
+                else if (naiveDir < 0) naiveTurn = NaiveTurnFor;
+            }
+        }
+        if (naiveTurn <= 0f) naiveDir = 1;
+        Hold(naiveDir);
+        if (attackTimer <= 0f)
+        {
+            Press(hud!.AttackBtn);
+            attackTimer = AttackEvery + rng.Range(0f, 0.06f);
+        }
     }
 
     private void Fight(float distance, int crowd)

@@ -82,6 +82,10 @@ public sealed class StageSceneBuilder : ISceneBuilder
         StageArt.Build(layout.scenery, layout.left, layout.right, top, cameraStart);
         Solids(layout);
 
+        var might = new GameObject("StageMight").AddComponent<StageMight>();
+        might.hp = layout.hpFactor;
+        might.damage = layout.damageFactor;
+
         var manager = new GameObject("WavesManager").AddComponent<WavesManager>();
         manager.uiInGame = hud;
         for (int a = 0; a < layout.arenas.Count; a++) manager.AllWave.Add(Arena(manager.Transform, layout.arenas[a], a, top));
@@ -93,6 +97,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
             var b = new GameObject("StageBot").AddComponent<StageBot>();
             b.seed = bot.seed;
             b.quitAtEnd = bot.quitAtEnd;
+            b.naive = bot.naive;
         }
         return hud;
     }
@@ -178,7 +183,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         go.Transform.Position = new Vector3(e.x, top, 0f);
         go.Transform.LocalScale = new Vector3(e.scale, e.scale, 1f);
         // Bosses driven by their graphs are fighters but not enemies: they take the hit points alone.
-        if (e.hp > 0 && go.GetComponent<Stat>() is { } fighter) fighter.maxHp = e.hp;
+        if (go.GetComponent<Stat>() is { } fighter) fighter.maxHp = StageMight.Hp(e.hp > 0 ? e.hp : fighter.maxHp);
         var enemy = go.GetComponent<Enemy>();
         if (enemy != null && e.speed > 0f) enemy.speed = e.speed;
         if (e.damage > 0)
@@ -194,7 +199,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         var go = EngineObject.Instantiate(StagePrefabs.Nest, wave);
         go.Transform.Position = new Vector3(s.x, top, 0f);
         var nest = go.GetComponent<SpawnEnemy>()!;
-        nest.maxHp = s.hp;
+        nest.maxHp = StageMight.Hp(s.hp);
         nest.timeSpawn = s.timeSpawn;
         foreach (var b in s.batches) nest.listEnemy.Add(new Level.Enemies(PrefabCatalog.Get(b.kind), b.amount));
         go.SetActive(false);
