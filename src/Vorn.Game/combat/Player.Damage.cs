@@ -22,7 +22,7 @@ public partial class Player
     {
         CountFrom();
         bool wasAlive = currenHP > 0;
-        base.TakeDamage(damage, enemyFall, nameVfx);
+        base.TakeDamage(Level.StageMight.Damage(damage), enemyFall, nameVfx);
         CountTo();
         if (playerHpEffect.IsAlive()) playerHpEffect.PlayFeedbacks();
         if (cameraShake.IsAlive()) cameraShake.PlayFeedbacks();

@@ -59,6 +59,7 @@ public class SpawnEnemy : Stat
             copy.Transform.Position = new Vector3(p.X + GameRandom.Range(-SpreadX, SpreadX), p.Y + RaiseY, p.Z);
             copy.Transform.LocalScale = Vector3.Zero;
             copy.Transform.DOScale(1f, GrowTime);
+            StageMight.Strengthen(copy);
             copy.GetComponent<Enemy>()?.PlayIntroEnemy();
             if (wave != null) wave.allEnemies++;
         }

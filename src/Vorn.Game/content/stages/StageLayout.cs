@@ -24,12 +24,18 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
     public float heroStart;
     public List<StageArena> arenas = new();
     public List<StageTrap> traps = new();
+    /// <summary>Times the kinds' hit points of every foe of the stage (placed, reserve, nest, boss, summoned).</summary>
+    public float hpFactor = 1f;
+    /// <summary>Times the nominal damage of every blow the hero takes in the stage.</summary>
+    public float damageFactor = 1f;
 
     public static string FileOf(int stage) => $"{Folder}/{stage}.json";
 
     public void Validate(ContentErrors errors)
     {
         errors.Require(stage >= 1, "(root)", nameof(stage), "must be 1 or more");
+        errors.Require(hpFactor is >= 0.25f and <= 10f, "(root)", nameof(hpFactor), "must lie between 0.25 and 10");
+        errors.Require(damageFactor is >= 0.25f and <= 10f, "(root)", nameof(damageFactor), "must lie between 0.25 and 10");
         if (!errors.Require(right - left >= 20f, "(root)", nameof(right), $"must lie at least 20 units right of left ({left})")) return;
         errors.Require(heroStart > left + 1f && heroStart < right - 1f, "(root)", nameof(heroStart), "must lie inside the stage");
         if (!errors.Require(arenas is { Count: > 0 }, "(root)", nameof(arenas), "must list at least one arena")) return;

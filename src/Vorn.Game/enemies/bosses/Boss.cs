@@ -10,10 +10,16 @@ namespace Vorn.Game.Enemies;
 /// The root of a boss that its animation graph drives (the vampire lord, the great wolf): hit points, the
 /// wave it belongs to and the hero. Blows arrive through <see cref="Stat.TakeDamage"/> unchanged; it is no
 /// <see cref="Enemy"/>, so the knock-up skill passes it by. Its death tells the wave and removes it at once.
+/// Below half its hit points it fights in its second phase (<see cref="secondPhase"/>): its graph's
+/// behaviours and skills read the flag, and the change is shown at once (eyes, shake, a faster graph).
 /// </summary>
 public class Boss : Stat
 {
     public const float DeathBurstRaise = 1.5f;
+    /// <summary>The share of its hit points below which a boss fights in its second phase.</summary>
+    public const float SecondPhaseAt = 0.5f;
+    /// <summary>How much faster its graph plays in the second phase.</summary>
+    public const float SecondPhaseTempo = 1.25f;
 
     public Transform? player;
     public Wave? wave;
@@ -21,6 +27,7 @@ public class Boss : Stat
     public ObjectPoolName deathBurst = ObjectPoolName.None;
     /// <summary>The name over the boss bar; none keeps the boss off the bar.</summary>
     public string title = "";
+    public bool secondPhase;
 
     public override void OnEnable()
     {
@@ -34,6 +41,29 @@ public class Boss : Stat
     }
 
     private Wave? FindWave() => Transform.Parent?.GetComponentInParent<Wave>(true);
+
+    public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx)
+    {
+        base.TakeDamage(damage, hitFall, nameVfx);
+        if (!secondPhase && BelowHalf(this)) EnterSecondPhase();
+    }
+
+    /// <summary>True while <paramref name="fighter"/> lives with less than half its hit points.</summary>
+    public static bool BelowHalf(Stat fighter) => fighter.currenHP > 0 && fighter.currenHP < fighter.maxHp * SecondPhaseAt;
+
+    /// <summary>The turn to the second phase: the eyes flare, the view shakes, the graph speeds up.</summary>
+    public void EnterSecondPhase()
+    {
+        secondPhase = true;
+        var skills = GetComponentInChildren<BossAnim>();
+        skills?.RedEyeEffect();
+        skills?.cameraShake?.PlayFeedbacks();
+        var graph = GetComponentInChildren<Vorn.Engine.Animation.Animator>();
+        if (graph != null) graph.Speed = SecondPhaseTempo;
+    }
+
+    /// <summary>Whether the boss whose model is <paramref name="model"/> is in its second phase.</summary>
+    public static bool InSecondPhase(Transform model) => (model.Parent ?? model).GetComponent<Boss>() is { secondPhase: true };
 
     public override void Die()
     {

@@ -14,7 +14,8 @@ namespace Vorn.Game.Enemies;
 /// The skills of the animation-driven bosses, called by their attack clips' events on the model: the
 /// vampire's shot from above and its three saws, the wolf's bite, its volley and rain, and its leap off the
 /// screen with the summons and the landing. Shots come from the pools; each one marks where it will land
-/// (<see cref="ShotShadow"/>), so every blow from above is telegraphed.
+/// (<see cref="ShotShadow"/>), so every blow from above is telegraphed. In a boss's second phase the
+/// saws come five, the rain falls thicker and faster, and one more creature drops in.
 /// </summary>
 public class BossAnim : Behaviour
 {
@@ -28,6 +29,9 @@ public class BossAnim : Behaviour
     public const float SawFlight = 1f;
     public const float SawDelay = 1.5f;
     public const float SawEvery = 1f;
+    /// <summary>Saws either side of the middle one: one at first, two in the second phase.</summary>
+    public const int SawSide = 1;
+    public const int SecondPhaseSawSide = 2;
 
     public const int BiteDamage = 20;
     public const float BiteEffectHeight = -0.3f;
@@ -42,6 +46,8 @@ public class BossAnim : Behaviour
     public const float RainGround = -1f;
     public const float RainFlight = 1.7f;
     public const float RainEvery = 0.3f;
+    public const int SecondPhaseRainCount = 26;
+    public const float SecondPhaseRainEvery = 0.22f;
 
     public const float JumpAside = 5f;
     public const float JumpRise = 10f;
@@ -49,6 +55,7 @@ public class BossAnim : Behaviour
     public const float SummonWait = 1f;
     public const float SummonEvery = 0.5f;
     public const int SummonCount = 3;
+    public const int SecondPhaseSummonCount = 4;
     public const float SummonHeight = 7f;
     public const float LandX = 3f;
     public const float LandTime = 0.7f;
@@ -68,6 +75,7 @@ public class BossAnim : Behaviour
     private readonly WaitForSeconds volleyWait = new(VolleyEvery);
     private readonly WaitForSeconds rainPause = new(RainPause);
     private readonly WaitForSeconds rainWait = new(RainEvery);
+    private readonly WaitForSeconds fastRainWait = new(SecondPhaseRainEvery);
     private readonly WaitForSeconds summonWait = new(SummonWait);
     private readonly WaitForSeconds summonEvery = new(SummonEvery);
     private Action? landed;
@@ -80,6 +88,8 @@ public class BossAnim : Behaviour
     private float HeroX => player != null ? player.Position.X : Transform.Position.X;
 
     private bool FacesLeft => Transform.LocalScale.X > 0f;
+
+    private bool SecondPhase => Boss.InSecondPhase(Transform);
 
     public void RedEyeEffect() => redEye?.Play();
 
@@ -94,10 +104,11 @@ public class BossAnim : Behaviour
 
     public void AnimDraculaSkill2SpawnSaw() => StartCoroutine(SpawnSaws());
 
-    /// <summary>Three saws, one a second, each dropping 1.5 s later onto where the hero stood at its release.</summary>
+    /// <summary>Three saws (five in the second phase), one a second, each dropping 1.5 s later onto where the hero stood at its release.</summary>
     public IEnumerator SpawnSaws()
     {
-        for (int i = -1; i <= 1; i++)
+        int side = SecondPhase ? SecondPhaseSawSide : SawSide;
+        for (int i = -side; i <= side; i++)
         {
             float s = GameRandom.Range(SawMinSpacing, SawMaxSpacing);
             var from = new Vector3(Transform.Position.X + s * i, GameRandom.Range(SawMinHeight, SawMaxHeight), 0f);
@@ -123,7 +134,7 @@ public class BossAnim : Behaviour
 
     public void AnimWolfSkill2() => StartCoroutine(VolleyAndRain());
 
-    /// <summary>Three shots up into the sky, then eighteen falling over the arena, 0.3 s apart.</summary>
+    /// <summary>Three shots up into the sky, then eighteen falling over the arena, 0.3 s apart (26, 0.22 s apart, in the second phase).</summary>
     public IEnumerator VolleyAndRain()
     {
         for (int i = 1; i <= 3; i++)
@@ -138,13 +149,15 @@ public class BossAnim : Behaviour
             yield return volleyWait;
         }
         yield return rainPause;
-        for (int i = 0; i < RainCount; i++)
+        bool second = SecondPhase;
+        int count = second ? SecondPhaseRainCount : RainCount;
+        for (int i = 0; i < count; i++)
         {
             int b = GameRandom.Range(-5, 3);
             int c = GameRandom.Range(-3, 4);
             var shot = ObjectPooler.Instance.GetFromPool(ObjectPoolName.WolfSkill2, new Vector3(VolleyStep * b, RainHeight, 0f), Transform.Rotation);
             if (shot != null) Launch(shot, new Vector3(VolleyStep * b + c, RainGround, 0f), RainFlight, 0f);
-            yield return rainWait;
+            yield return second ? fastRainWait : rainWait;
         }
     }
 
@@ -170,11 +183,13 @@ public class BossAnim : Behaviour
     public IEnumerator Summon()
     {
         yield return summonWait;
-        for (int i = 0; i < SummonCount; i++)
+        int count = SecondPhase ? SecondPhaseSummonCount : SummonCount;
+        for (int i = 0; i < count; i++)
         {
             if (i > 0) yield return summonEvery;
             if (summonEnemy == null) continue;
             var copy = Instantiate(summonEnemy, new Vector3(GameRandom.Range(-10, 10), SummonHeight, 0f), Quaternion.Identity);
+            Level.StageMight.Strengthen(copy);
             copy.GetComponent<Enemy>()?.PlayIntroEnemy();
         }
     }

@@ -6,7 +6,8 @@ namespace Vorn.Game.Enemies;
 /// <summary>
 /// The vampire's main state: on each entry it chooses what comes next. After a move it glides again six
 /// times in ten, throws the saws three in ten and the shot from above one in ten; after an attack (and at
-/// the start) it always glides, so two attacks never follow each other.
+/// the start) it always glides, so two attacks never follow each other. In its second phase it attacks
+/// after a glide seven times in ten: the saws four, the shot from above three.
 /// </summary>
 public class BossDraculaMain : StateMachineBehaviour
 {
@@ -21,12 +22,13 @@ public class BossDraculaMain : StateMachineBehaviour
         if (bossState == BossState.move)
         {
             int a = GameRandom.Range(1, 11);
-            if (a <= 3)
+            bool second = Boss.InSecondPhase(animator.Transform);
+            if (a <= (second ? 4 : 3))
             {
                 bossState = BossState.Attack2;
                 animator.SetTrigger(Attack2Trigger);
             }
-            else if (a == 4)
+            else if (second ? a <= 7 : a == 4)
             {
                 bossState = BossState.Attack1;
                 animator.SetTrigger(Attack1Trigger);

@@ -9,7 +9,7 @@ namespace Vorn.Game.Enemies;
 /// <summary>
 /// The vampire's glide: on entry the whole boss slides 4 to 6 units along the arena (always inward near
 /// its edges, at x below −10 or above 3) to a height between 0 and 3; while gliding the model turns to
-/// face the middle of the view.
+/// face the middle of the view. In its second phase the glide is quicker and longer.
 /// </summary>
 public class BossDraculaMove : StateMachineBehaviour
 {
@@ -18,6 +18,8 @@ public class BossDraculaMove : StateMachineBehaviour
     public const float MinFactor = 0.8f;
     public const float MaxFactor = 1.2f;
     public const float MaxHeight = 3f;
+    public const float SecondPhaseGlide = 0.65f;
+    public const float SecondPhaseReach = 1.3f;
 
     public float timeTeleport = 0.5f;
     public float rangeTeleport = 5f;
@@ -34,8 +36,10 @@ public class BossDraculaMove : StateMachineBehaviour
         int a = GameRandom.Range(0, 10);
         float f = GameRandom.Range(MinFactor, MaxFactor);
         float d = GlideDirection(currentPos.X, a);
-        targetPos = new Vector3(currentPos.X + rangeTeleport * f * d, GameRandom.Range(0f, MaxHeight), 0f);
-        boss.DOMove(targetPos, timeTeleport);
+        bool second = Boss.InSecondPhase(animator.Transform);
+        float reach = rangeTeleport * (second ? SecondPhaseReach : 1f);
+        targetPos = new Vector3(currentPos.X + reach * f * d, GameRandom.Range(0f, MaxHeight), 0f);
+        boss.DOMove(targetPos, timeTeleport * (second ? SecondPhaseGlide : 1f));
     }
 
     /// <summary>+1 (right) or −1 (left): inward at the edges, else by the draw <paramref name="a"/> (0 to 9).</summary>

@@ -9,7 +9,8 @@ namespace Vorn.Game.Enemies;
 /// The wolf's main state: for about <see cref="moveAroundTime"/> seconds it runs between points on the
 /// arena floor (multiples of 3 from −12 to 6), then hunts the hero and, once close to its target, attacks:
 /// four in ten the volley and rain, three in ten the leap and summons, and always the bite trigger too (the
-/// graph plays a volley or a leap instead of the bite when either is set with it).
+/// graph plays a volley or a leap instead of the bite when either is set with it). In its second phase it
+/// roams half as long and runs faster.
 /// </summary>
 public class BossWolfMain : StateMachineBehaviour
 {
@@ -20,6 +21,8 @@ public class BossWolfMain : StateMachineBehaviour
     public const float MaxFactor = 1.3f;
     public const float Arrived = 0.1f;
     public const int PointStep = 3;
+    public const float SecondPhaseRoam = 0.5f;
+    public const float SecondPhaseRun = 1.4f;
 
     public float moveAroundTime = 5f;
     public float runTime;
@@ -31,12 +34,14 @@ public class BossWolfMain : StateMachineBehaviour
     public Transform? player;
 
     private Transform? model;
+    private bool second;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         model = animator.Transform;
-        runTime = moveAroundTime * GameRandom.Range(MinFactor, MaxFactor);
         bossTransform = model.Parent;
+        second = Boss.InSecondPhase(model);
+        runTime = moveAroundTime * GameRandom.Range(MinFactor, MaxFactor) * (second ? SecondPhaseRoam : 1f);
         if (bossTransform != null) moveTargetPos = bossTransform.Position;
         player = GameObject.FindWithTag(Stat.PlayerTag)?.Transform;
         Face(0f);
@@ -75,7 +80,7 @@ public class BossWolfMain : StateMachineBehaviour
             return;
         }
         var to = new Vector3(moveTargetPos.X, 0f, 0f);
-        float step = moveSpeed * Time.DeltaTime;
+        float step = moveSpeed * (second ? SecondPhaseRun : 1f) * Time.DeltaTime;
         var d = to - p;
         float len = d.Length();
         bossTransform.Position = len <= step || len == 0f ? to : p + d / len * step;

@@ -16,6 +16,8 @@ namespace Vorn.Game.Enemies;
 /// <see cref="attackCD"/> runs from the start of an attack (its start event launches it), so two attacks
 /// start at least <see cref="attackCd"/> seconds apart; <see cref="attackFinish"/> times the attack and
 /// hands the boss back to the chase. The key U forces the chase. Blows never interrupt an attack.
+/// Below half its hit points, or once its twin has fallen, it fights in its second phase: it moves faster
+/// and its attacks come sooner after each other; the eyes flare and the view shakes as it turns.
 /// </summary>
 public abstract class TwinBoss : Enemy
 {
@@ -24,6 +26,9 @@ public abstract class TwinBoss : Enemy
     public const float BodyTime = 2f;
     public const float DieVolume = 1f;
     public const Key ChaseKey = Key.U;
+    /// <summary>The attack cooldown's share in the second phase.</summary>
+    public const float SecondPhaseCooldown = 0.6f;
+    public const float SecondPhaseSpeed = 1.35f;
 
     public Transform? player;
     /// <summary>The model faces right at scale (−1, 1, 0) and left at (1, 1, 0).</summary>
@@ -42,6 +47,9 @@ public abstract class TwinBoss : Enemy
     public FeedbackPlayer? isHitScale;
     /// <summary>The name over the boss bar; none keeps the boss off the bar.</summary>
     public string title = "";
+    public bool secondPhase;
+    /// <summary>The other twin of the pair, found on the first frame among the wave's fighters.</summary>
+    public TwinBoss? twin;
 
     public override void OnEnable()
     {
@@ -59,6 +67,9 @@ public abstract class TwinBoss : Enemy
         attackCD.OnStart += OnAttackStart;
         attackFinish = new CooldownTimer(this, 0f);
         attackFinish.OnFinished += OnAttackFinished;
+        if (Transform.Parent != null)
+            foreach (var other in Transform.Parent.GetComponentsInChildren<TwinBoss>(true))
+                if (other != this) twin = other;
     }
 
     private void OnAttackStart(object? sender, EventArgs e) => Attack();
@@ -73,7 +84,9 @@ public abstract class TwinBoss : Enemy
     {
         if (IsDead) return;
         if (Input.GetKeyDown(ChaseKey)) enemyState = EnemyState.chasePlayer;
-        if (currenHP <= 0 || enemyState != EnemyState.chasePlayer || player == null) return;
+        if (currenHP <= 0) return;
+        if (!secondPhase && (Boss.BelowHalf(this) || (twin != null && (!twin.IsAlive() || twin.currenHP <= 0)))) EnterSecondPhase();
+        if (enemyState != EnemyState.chasePlayer || player == null) return;
         Move();
         if (attackFinish!.ready && !attackCD!.ready) return;
         if (MathF.Abs(player.Position.X - Transform.Position.X) < attackRange)
@@ -81,6 +94,17 @@ public abstract class TwinBoss : Enemy
             enemyState = EnemyState.attack;
             attackCD!.Activate();
         }
+    }
+
+    /// <summary>The turn to the second phase: faster, and attacks sooner after each other.</summary>
+    public void EnterSecondPhase()
+    {
+        secondPhase = true;
+        currentSpeed *= SecondPhaseSpeed;
+        if (attackCD != null) attackCD.cooldown = attackCd * SecondPhaseCooldown;
+        GetComponentInChildren<EnemyAnimAttack>()?.redEye?.Play();
+        isHitScale?.PlayFeedbacks();
+        GameManager.instance?.CameraShake();
     }
 
     /// <summary>A new point near the hero on arrival, else straight toward the current one; then face the hero.</summary>
