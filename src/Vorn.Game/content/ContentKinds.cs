@@ -31,6 +31,7 @@ public static class ContentKinds
         new(ControllerPattern, typeof(AnimatorControllerDef)),
         new(RigPattern, typeof(SkeletonDef)),
         new(StageLayout.Pattern, typeof(StageLayout)),
+        new(SceneryTheme.Pattern, typeof(SceneryTheme)),
         new(TutorialScript.Pattern, typeof(TutorialScript)),
     };
 }

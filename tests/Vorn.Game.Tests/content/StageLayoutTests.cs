@@ -25,6 +25,7 @@ public class StageLayoutTests
         { "wave out of order", "\"index\": 1", "\"index\": 4", "arenas[0].waves[1]", "index" },
         { "spawner outside a wave", "\"wave\": 0", "\"wave\": 5", "arenas[1].spawners[0]", "wave" },
         { "unknown field", "\"spawnRadius\"", "\"spawnRadus\"", "spawnRadus", "spawnRadus" },
+        { "unknown scenery theme", "\"scenery\": \"Graveyard\"", "\"scenery\": \"Graveyrd\"", "scenery", "themes/Graveyrd.json" },
     };
 
     [Theory]

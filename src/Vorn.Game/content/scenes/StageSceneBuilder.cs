@@ -57,8 +57,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
     public static UIInGame Build(StageLayout layout)
     {
         float top = layout.groundTop;
-        var pal = StageArt.Of(layout.scenery);
-        var camera = CameraPrefabs.MainCamera(pal.SkyTop);
+        var theme = StageArt.Theme(layout.scenery);
+        var camera = CameraPrefabs.MainCamera(theme.skyTop);
         var pools = SkillPools.Entries();
         pools.AddRange(CombatPools.Group(PoolStock.Enemies));
         CombatPools.Create(pools);
@@ -79,7 +79,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
 
         float halfView = CameraPrefabs.NormalSize * RenderList.ReferenceWidth / RenderList.ReferenceHeight;
         float cameraStart = Math.Clamp(layout.heroStart, layout.left + halfView, layout.right - halfView);
-        StageArt.Build(layout.scenery, layout.left, layout.right, top, cameraStart);
+        StageArt.Build(layout.scenery, theme, layout.left, layout.right, top, cameraStart);
         Solids(layout);
 
         var might = new GameObject("StageMight").AddComponent<StageMight>();

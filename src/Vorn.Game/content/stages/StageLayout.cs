@@ -16,7 +16,8 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
 
     public int stage;
     public SoundName music = SoundName.BgInGame;
-    public StageScenery scenery;
+    /// <summary>The name of its scenery theme, the file themes/NAME.json.</summary>
+    public string scenery = "";
     /// <summary>The stage's ends: the walls stand here and the camera never shows beyond them.</summary>
     public float left;
     public float right;
@@ -36,6 +37,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
         errors.Require(stage >= 1, "(root)", nameof(stage), "must be 1 or more");
         errors.Require(hpFactor is >= 0.25f and <= 10f, "(root)", nameof(hpFactor), "must lie between 0.25 and 10");
         errors.Require(damageFactor is >= 0.25f and <= 10f, "(root)", nameof(damageFactor), "must lie between 0.25 and 10");
+        errors.Require(!string.IsNullOrWhiteSpace(scenery), "(root)", nameof(scenery), "must name a scenery theme");
         if (!errors.Require(right - left >= 20f, "(root)", nameof(right), $"must lie at least 20 units right of left ({left})")) return;
         errors.Require(heroStart > left + 1f && heroStart < right - 1f, "(root)", nameof(heroStart), "must lie inside the stage");
         if (!errors.Require(arenas is { Count: > 0 }, "(root)", nameof(arenas), "must list at least one arena")) return;
@@ -127,9 +129,12 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
         }
     }
 
-    /// <summary>Every enemy kind named must be an enemy prefab of the catalog.</summary>
+    /// <summary>Every enemy kind named must be an enemy prefab of the catalog, and the scenery a theme file.</summary>
     public void CheckReferences(ContentReferenceCheck check, ContentErrors errors)
     {
+        if (!string.IsNullOrWhiteSpace(scenery))
+            errors.Require(check.Catalog.Find<SceneryTheme>(SceneryTheme.FileOf(scenery)) != null, "(root)", nameof(scenery),
+                $"names the theme '{scenery}', but {SceneryTheme.FileOf(scenery)} is missing or could not be read");
         for (int a = 0; a < (arenas?.Count ?? 0); a++)
         {
             var arena = arenas![a];
