@@ -3,6 +3,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Tweening;
+using Vorn.Engine.UI;
 
 namespace Vorn.Game.Combat;
 
@@ -23,6 +24,11 @@ public class DamagePopup : Behaviour
 
     public static readonly Color HealColor = new(0f, 1f, 0f, 1f);
     public static readonly Color CritColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+    /// <summary>Damage the hero takes: a warm red no enemy number uses, so a glance tells who was hurt.</summary>
+    public static readonly Color HeroDamageColor = Color.FromHex("#FF5A4E");
+
+    /// <summary>How quickly a number lifted out of a newer one's way glides to its new spot (per second).</summary>
+    public const float LiftRate = 30f;
 
     public TextRenderer? textMest;
     public Vector3 endPos;
@@ -59,6 +65,35 @@ public class DamagePopup : Behaviour
     private Vector3 flightStart;
     private float fadeFrom, flightTime;
     private bool moving;
+    // Height added by the stack so a newer number does not sit on this one; shown eases toward it.
+    private float lift, liftShown;
+    private DamageNumberStack? stack;
+
+    /// <summary>True while the number is still visible enough to be in a newer one's way.</summary>
+    public bool Showing => moving && flightTime < HopStart + FadeTime;
+
+    /// <summary>Where the number will sit, at the largest it will still grow to, once its lift has settled.</summary>
+    public NumberBox LayoutBox
+    {
+        get
+        {
+            var p = Transform.Position;
+            if (textMest == null) return new NumberBox(p.X, p.Y + lift - liftShown, 0f, 0f);
+            // Until its punch is over a number may still swell to its largest.
+            float scale = flightTime < GrowTime + PunchTime ? GrownScale + PunchScale : GrownScale;
+            float size = textMest.FontSize * scale;
+            float halfW = PixelFont.MeasureWidth(textMest.Text, PixelFont.CellHeight) / PixelFont.CellHeight * size / 2f + textMest.Outline * scale;
+            float halfH = size / 2f + textMest.Outline * scale;
+            return new NumberBox(p.X, p.Y + lift - liftShown, halfW, halfH);
+        }
+    }
+
+    /// <summary>Lifts the number so its box's bottom is at least <paramref name="bottom"/>; never lowers it.</summary>
+    public void RaiseBottomTo(float bottom)
+    {
+        float by = bottom - LayoutBox.Bottom;
+        if (by > 0f) lift += by;
+    }
 
     public override void Awake()
     {
@@ -100,13 +135,28 @@ public class DamagePopup : Behaviour
         flightStart = t.Position;
         fadeFrom = textMest != null ? textMest.Color.A : 1f;
         flightTime = 0f;
+        lift = liftShown = 0f;
         moving = true;
+        if (type is DamgePopupType.Heal or DamgePopupType.Damage or DamgePopupType.Crit)
+        {
+            stack ??= GameObject.World.Services.Get<DamageNumberStack>();
+            stack.Add(this);
+        }
+    }
+
+    /// <summary>Recolours a number just set up as damage the hero took.</summary>
+    public void ShowAsHeroDamage()
+    {
+        if (textMest == null) return;
+        textMest.Color = HeroDamageColor;
+        fadeFrom = HeroDamageColor.A;
     }
 
     /// <summary>A plain text in the authored colour, standing still.</summary>
     public void SpawnTxtCD(string txt)
     {
         moving = false;
+        stack?.Remove(this);
         Transform.DOKill();
         if (textMest == null) return;
         Tweens.Kill(textMest);
@@ -132,7 +182,12 @@ public class DamagePopup : Behaviour
     public override void LateUpdate()
     {
         // Like a sequence made this frame, the flight's first step is this whole frame.
-        if (moving) Fly(flightTime += Time.DeltaTime);
+        if (moving)
+        {
+            liftShown += (lift - liftShown) * MathF.Min(1f, Time.DeltaTime * LiftRate);
+            if (MathF.Abs(lift - liftShown) < 1e-3f) liftShown = lift;
+            Fly(flightTime += Time.DeltaTime);
+        }
         // The fade only touches the text colour; the outline follows it so no dark ghost is left behind.
         if (textMest != null) textMest.OutlineColor = outlineBase.WithAlpha(outlineBase.A * textMest.Color.A);
     }
@@ -140,7 +195,12 @@ public class DamagePopup : Behaviour
     // Taken back by the pool mid-flight: the number ends where its flight ends.
     public override void OnDisable()
     {
-        if (moving) Fly(HopStart + HopTime);
+        stack?.Remove(this);
+        if (moving)
+        {
+            liftShown = lift;
+            Fly(HopStart + HopTime);
+        }
     }
 
     private static float Out(float u) => Easing.Evaluate(Ease.OutQuad, Math.Clamp(u, 0f, 1f));
@@ -154,12 +214,17 @@ public class DamagePopup : Behaviour
             : e < GrowTime + PunchTime ? GrownScale + PunchScale - PunchScale * Out((e - GrowTime - punchOut) / (PunchTime - punchOut))
             : GrownScale;
         t.LocalScale = new Vector3(scale);
-        if (e < HopStart) return;
+        var up = new Vector3(0f, liftShown, 0f);
+        if (e < HopStart)
+        {
+            t.Position = flightStart + up;
+            return;
+        }
 
         float tau = Out((e - HopStart) / HopTime);
         var p = flightStart + (endPos - flightStart) * tau;
         p.Y = flightStart.Y + 4f * HopHeight * tau * (1f - tau) + (endPos.Y - flightStart.Y) * Out(tau);
-        t.Position = p;
+        t.Position = p + up;
         if (textMest != null) textMest.Color = textMest.Color.WithAlpha(fadeFrom * (1f - Out((e - HopStart) / FadeTime)));
         if (e >= HopStart + HopTime) moving = false;
     }

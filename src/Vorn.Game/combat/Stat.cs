@@ -113,7 +113,8 @@ public class Stat : Behaviour
     }
 
     /// <summary>The pooled hit effect a unit above <paramref name="hitPos"/> and the number two units above,
-    /// or higher when the fighter's bar would be in its way: a number never covers a bar.
+    /// or higher when the fighter's bar would be in its way: a number never covers a bar. The hero's own
+    /// damage is shown in its own colour.
     /// A fighter whose X scale is 0 or below gets the effect turned 180° and its number flying right.</summary>
     public void SpawnDamageEffect(Vector3 hitPos, int damage, ObjectPoolName nameVfx)
     {
@@ -131,7 +132,9 @@ public class Stat : Behaviour
         }
         var txt = pooler.GetFromPool(ObjectPoolName.DamageTxt, new Vector3(hitPos.X, numberY, hitPos.Z), Quaternion.Identity);
         var popup = txt.IsAlive() ? txt.GetComponent<DamagePopup>() : null;
-        if (popup.IsAlive()) popup.Setup(damage, facing > 0f, DamgePopupType.Damage);
+        if (!popup.IsAlive()) return;
+        popup.Setup(damage, facing > 0f, DamgePopupType.Damage);
+        if (isPlayer) popup.ShowAsHeroDamage();
     }
 
     /// <summary>Eases the bar's X scale to <paramref name="currenHP"/> / <paramref name="maxHP"/> over 0.3 s.</summary>
