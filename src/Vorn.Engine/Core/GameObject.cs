@@ -50,7 +50,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if ((uint)value > 31) throw new ArgumentException($"Layer {value} is outside 0..31.");
+            if (value == layer) return;
             layer = value;
+            Physics2D.PhysicsWorld2D.LayerChanged(Transform, value);
         }
     }
 

@@ -34,6 +34,8 @@ public abstract class Collider2D : Behaviour
     internal int GridEntry = -1;
     internal int BigIndex = -1;
     internal bool ShapePending;
+    // The object's layer as the grid holding the collider counted it.
+    internal int GridLayer;
 
     internal bool IsRegistered => RegistryIndex >= 0;
     internal abstract bool IsCircle { get; }

@@ -11,8 +11,8 @@ public sealed partial class PhysicsWorld2D
         hitCount = 0;
         var visitor = new QueryVisitor(this, shape, layerMask, collectAll: true);
         int mark = ++queryMark;
-        staticGrid.Query(shape.Bounds, mark, ref visitor);
-        bodyGrid.Query(shape.Bounds, mark, ref visitor);
+        if ((staticGrid.Layers & layerMask) != 0) staticGrid.Query(shape.Bounds, mark, ref visitor);
+        if ((bodyGrid.Layers & layerMask) != 0) bodyGrid.Query(shape.Bounds, mark, ref visitor);
         if (hitCount > 1) hits.AsSpan(0, hitCount).Sort(HitOrderComparison);
         return hitCount;
     }
@@ -23,8 +23,8 @@ public sealed partial class PhysicsWorld2D
         Sync();
         var visitor = new QueryVisitor(this, shape, layerMask, collectAll: false);
         int mark = ++queryMark;
-        staticGrid.Query(shape.Bounds, mark, ref visitor);
-        bodyGrid.Query(shape.Bounds, mark, ref visitor);
+        if ((staticGrid.Layers & layerMask) != 0) staticGrid.Query(shape.Bounds, mark, ref visitor);
+        if ((bodyGrid.Layers & layerMask) != 0) bodyGrid.Query(shape.Bounds, mark, ref visitor);
         return visitor.Best;
     }
 
@@ -62,10 +62,9 @@ public sealed partial class PhysicsWorld2D
 
         public void Visit(Collider2D c)
         {
-            // The shape test reads only the collider; the layer and body are further objects, so most
-            // candidates (misses) never touch them.
-            if (!c.IsRegistered || !ShapeTests.Hits(shape, c)) return;
-            if ((mask & (1 << c.Go.Layer)) == 0 || c.Body is { Simulated: false }) return;
+            // The layer is cached on the collider: a crowd on other layers costs one bit test each.
+            if ((mask & (1 << c.GridLayer)) == 0 || !c.IsRegistered || !ShapeTests.Hits(shape, c)) return;
+            if (c.Body is { Simulated: false }) return;
             if (collectAll) world.AddHit(c);
             else if (Best is null || HitOrder(c, Best) < 0) Best = c;
         }

@@ -77,6 +77,14 @@ public sealed partial class PhysicsWorld2D
         moved[movedCount++] = t;
     }
 
+    /// <summary>Keeps the grids' layer counts true when an object with colliders changes layer.</summary>
+    internal static void LayerChanged(Transform t, int layer)
+    {
+        var own = t.OwnColliders;
+        if (own == null) return;
+        for (int k = 0; k < own.Count; k++) own[k].Grid?.Relayer(own[k], layer);
+    }
+
     private SpatialHash GridOf(Collider2D c) => c.Body == null ? staticGrid : bodyGrid;
 
     private static Rigidbody2D? FindBody(Collider2D c)

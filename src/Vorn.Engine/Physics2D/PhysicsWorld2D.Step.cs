@@ -155,7 +155,7 @@ public sealed partial class PhysicsWorld2D
         public void Visit(Collider2D t)
         {
             if (!t.IsRegistered || t.IsTrigger || t.Body != null) return;
-            int tl = t.Go.Layer;
+            int tl = t.GridLayer;
             if (world.Ignores(layer, tl)) return;
             var tb = t.WorldBounds;
             int o = 1 - axis;

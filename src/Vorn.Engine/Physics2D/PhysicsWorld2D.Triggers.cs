@@ -16,9 +16,11 @@ public sealed partial class PhysicsWorld2D
             int mark = ++queryMark;
             a.QueryMark = mark;
             var visitor = new PairVisitor(this, a);
-            bodyGrid.Query(a.WorldBounds, mark, ref visitor);
+            // Only grids holding a layer this trigger may meet are searched.
+            int meets = ~ignoreMask[a.GridLayer];
+            if ((bodyGrid.Layers & meets) != 0) bodyGrid.Query(a.WorldBounds, mark, ref visitor);
             // A static trigger only meets colliders of bodies.
-            if (ab != null) staticGrid.Query(a.WorldBounds, mark, ref visitor);
+            if (ab != null && (staticGrid.Layers & meets) != 0) staticGrid.Query(a.WorldBounds, mark, ref visitor);
         }
     }
 
@@ -43,7 +45,7 @@ public sealed partial class PhysicsWorld2D
             if (bb != null && !bb.Simulated) return;
             if (ab is null && bb is null) return;
             if (ReferenceEquals(ab, bb)) return;
-            if (world.Ignores(a.Go.Layer, b.Go.Layer)) return;
+            if (world.Ignores(a.GridLayer, b.GridLayer)) return;
             if (!ShapeTests.Overlap(a, b)) return;
             world.AddNextPair(a, b);
         }

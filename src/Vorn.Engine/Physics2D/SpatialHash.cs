@@ -31,7 +31,13 @@ internal sealed class SpatialHash
     private int bigCount;
     private float inv = 0.5f;
 
+    // Colliders held per layer, so a search can skip a grid holding nothing its mask can hit.
+    private readonly int[] layerCounts = new int[32];
+
     public float InverseCellSize => inv;
+
+    /// <summary>Bit mask of the layers some collider in this grid is on.</summary>
+    public int Layers { get; private set; }
 
     internal static void CellRange(in Bounds2D b, float inv, out int x0, out int y0, out int x1, out int y1)
     {
@@ -72,6 +78,7 @@ internal sealed class SpatialHash
         CellRange(c.WorldBounds, inv, out c.CellX0, out c.CellY0, out c.CellX1, out c.CellY1);
         c.Grid = this;
         c.GridEntry = -1;
+        CountLayer(c.GridLayer = c.Go.Layer, 1);
         c.InBigList = CellCount(c.CellX0, c.CellY0, c.CellX1, c.CellY1) > MaxCellsPerCollider;
         if (c.InBigList)
         {
@@ -122,7 +129,23 @@ internal sealed class SpatialHash
             }
             c.GridEntry = -1;
         }
+        CountLayer(c.GridLayer, -1);
         c.Grid = null;
+    }
+
+    /// <summary>Counts a collider whose object moved to <paramref name="layer"/> under its new layer.</summary>
+    public void Relayer(Collider2D c, int layer)
+    {
+        if (!ReferenceEquals(c.Grid, this) || c.GridLayer == layer) return;
+        CountLayer(c.GridLayer, -1);
+        CountLayer(c.GridLayer = layer, 1);
+    }
+
+    private void CountLayer(int layer, int delta)
+    {
+        int n = layerCounts[layer] += delta;
+        if (n == 0) Layers &= ~(1 << layer);
+        else if (n == delta) Layers |= 1 << layer;
     }
 
     /// <summary>Moves a collider to the cells of its current bounds, when they differ from its recorded ones.</summary>
@@ -220,6 +243,8 @@ internal sealed class SpatialHash
         Array.Clear(entries, 0, highWater);
         Array.Clear(big, 0, bigCount);
         Array.Fill(heads, -1);
+        Array.Clear(layerCounts);
+        Layers = 0;
         highWater = 0;
         freeHead = -1;
         live = 0;

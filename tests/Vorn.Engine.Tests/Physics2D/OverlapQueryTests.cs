@@ -216,7 +216,8 @@ public class OverlapQueryTests
         var shapes = new List<(Collider2D c, Vector2 center, Vector2 half, float radius)>();
         void Add(int i)
         {
-            var go = new GameObject("s" + i);
+            // Five layers, so masks that leave a whole grid out are asked too.
+            var go = new GameObject("s" + i) { Layer = i % 5 };
             var center = new Vector2(rng.Range(-100f, 100f), rng.Range(-10f, 10f));
             go.Transform.Position = new Vector3(center, 0);
             if (i % 3 == 0)
@@ -242,8 +243,9 @@ public class OverlapQueryTests
             {
                 var p = new Vector2(rng.Range(-110f, 110f), rng.Range(-12f, 12f));
                 float r = q % 10 == 0 ? rng.Range(10f, 60f) : rng.Range(0f, 3f);
+                int mask = q % 3 == 0 ? Physics2D.AllLayers : rng.Range(0, 32);
                 var expected = shapes
-                    .Where(s => s.c.AttachedRigidbody == null)
+                    .Where(s => s.c.AttachedRigidbody == null && (mask & (1 << s.c.GameObject.Layer)) != 0)
                     .Where(s =>
                     {
                         var center = new Vector2(s.c.Transform.Position.X, s.c.Transform.Position.Y);
@@ -254,15 +256,22 @@ public class OverlapQueryTests
                     .Select(s => s.c.GameObject.Name)
                     .OrderBy(n => n)
                     .ToList();
-                var found = Physics2D.OverlapCircleAll(p, r).Select(c => c.GameObject.Name).OrderBy(n => n).ToList();
+                var found = Physics2D.OverlapCircleAll(p, r, mask).Select(c => c.GameObject.Name).OrderBy(n => n).ToList();
                 Assert.Equal(expected, found);
             }
         }
 
         CheckQueries(300);
-        // Teleport half of them (some far outside the old area) and ask again without a step.
+        // Teleport half of them (some far outside the old area), move a third to other layers (every
+        // static one off layer 4, so that layer lives only among bodies) and ask again without a step.
         for (int i = 0; i < shapes.Count; i += 2)
             shapes[i].c.Transform.Position = new Vector3(rng.Range(-300f, 300f), rng.Range(-10f, 10f), 0);
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var go = shapes[i].c.GameObject;
+            if (go.Layer == 4 && i % 4 != 0) go.Layer = 3;
+            else if (i % 3 == 1) go.Layer = (go.Layer + 2) % 4;
+        }
         CheckQueries(300);
     }
 
