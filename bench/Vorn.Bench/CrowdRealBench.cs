@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Game;
+using Vorn.Game.Combat;
+using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Enemies;
+
+namespace Vorn.Bench;
+
+/// <summary>
+/// A crowd of the game's own enemies in a real stage world: stage 1 with its hero (kept alive), and N
+/// enemies of every ordinary kind in turn, shown on the ground ahead of the hero the way a wave shows them
+/// (placed in its band, made active, intro started). Per N: the median and 99th-percentile logic frame,
+/// the bytes a frame allocates once pools are warm, and the growth from 300 to 3,000. With "render" (under
+/// a virtual display) each N is also drawn by the desktop renderer, paired with a plain Raylib-cs loop
+/// drawing the same items.
+/// </summary>
+public sealed class CrowdRealBench : IBench
+{
+    public string Name => "crowd-real";
+
+    public const string Stage = "1";
+    public const int Seed = 7;
+    public const float Frame = 1f / 60f;
+    public const float BandStart = 6f, BandWidth = 30f;
+    private const int WarmupFrames = 360, Frames = 600;
+
+    public static readonly int[] Counts = { 100, 300, 1000, 3000 };
+
+    // "trace": the allocation sampler names the types the measured frames allocate.
+    private static bool trace;
+
+    public void Run()
+    {
+        // Extra words after the name: "render" adds the drawn frames, numbers pick the crowd sizes.
+        var words = Environment.GetCommandLineArgs();
+        bool render = words.Contains("render");
+        trace = words.Contains("trace");
+        var counts = words.Select(w => int.TryParse(w, out int n) ? n : 0).Where(n => n > 0).ToArray();
+        if (counts.Length == 0) counts = Counts;
+        var medians = new Dictionary<int, double>();
+        foreach (int n in counts) medians[n] = MeasureLogic(n).median;
+        if (medians.ContainsKey(300) && medians.ContainsKey(3000))
+            Console.WriteLine($"crowd-real: growth 300 -> 3,000: {medians[3000] / medians[300]:F1}x (target at most 12x)");
+        if (render) CrowdRenderPass.Run(counts, Build);
+    }
+
+    /// <summary>The ordinary enemy kinds: every catalogued enemy that is not a boss, by name.</summary>
+    public static List<string> Kinds()
+    {
+        var kinds = EnemyKinds.All.Where(k => BossPrefabs.Find(k) == null).ToList();
+        kinds.Sort(StringComparer.Ordinal);
+        return kinds;
+    }
+
+    /// <summary>A stage world with <paramref name="count"/> enemies placed and shown; returns the hero's fighter.</summary>
+    public static Stat Build(World world, int count)
+    {
+        GameSetup.Configure(world);
+        world.Scenes.LoadNow(Stage);
+        world.Step(Frame);
+        var hero = GameObject.FindWithTag(Stat.PlayerTag)!.GetComponent<Stat>()!;
+        var kinds = Kinds().Select(PrefabCatalog.Get).ToArray();
+        var root = new GameObject("Crowd");
+        var start = hero.Transform.Position;
+        var rng = new RandomSource(Seed);
+        var placed = new List<GameObject>(count);
+        world.BuildInBatch(() =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var go = EngineObject.Instantiate(kinds[i % kinds.Length], root.Transform);
+                go.Transform.Position = new Vector3(start.X + BandStart + rng.Range(0f, BandWidth), start.Y, 0f);
+                go.SetActive(false);
+                placed.Add(go);
+            }
+        });
+        foreach (var go in placed)
+        {
+            go.SetActive(true);
+            go.GetComponent<Enemy>()?.PlayIntroEnemy();
+        }
+        return hero;
+    }
+
+    private static (double median, double p99) MeasureLogic(int count)
+    {
+        using var host = new HeadlessHost(new WorldOptions { PersistProfile = false, LogToMemory = true, LogToConsole = false, Seed = Seed, BuildRenderList = false }, throwOnError: false);
+        var world = host.World;
+        var hero = Build(world, count);
+        void Frame1()
+        {
+            hero.currenHP = hero.maxHp;
+            world.Step(Frame);
+        }
+        for (int i = 0; i < WarmupFrames; i++) Frame1();
+        using var sampler = trace ? new AllocationSampler() : null;
+        sampler?.Begin();
+        var times = new double[Frames];
+        long total = 0, worst = 0;
+        int allocating = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            Frame1();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            total += bytes;
+            worst = Math.Max(worst, bytes);
+            if (bytes > 0) allocating++;
+        }
+        sampler?.End();
+        Array.Sort(times);
+        double median = times[Frames / 2], p99 = times[Frames * 99 / 100];
+        int alive = GameObject.Find("Crowd")!.GetComponentsInChildren<Enemy>().Count(e => e.currenHP > 0);
+        int errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
+        Console.WriteLine($"crowd-real: {count,5:N0} enemies ({alive:N0} still up)   median {median,7:F3} ms   p99 {p99,7:F3} ms   "
+            + $"{(double)total / Frames,7:F1} B/frame ({allocating} of {Frames} frames allocated, worst {worst} B)"
+            + (errors > 0 ? $"   {errors} error lines, first: {host.Log.Entries.First(e => e.Level == LogLevel.Error).Message}" : ""));
+        sampler?.Report();
+        return (median, p99);
+    }
+}
