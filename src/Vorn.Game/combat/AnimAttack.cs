@@ -6,6 +6,7 @@ using Vorn.Engine.Skeleton;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Audio;
 using Vorn.Game.Core;
+using Vorn.Game.Enemies;
 using Vorn.Game.Level;
 
 namespace Vorn.Game.Combat;
@@ -72,6 +73,8 @@ public class AnimAttack : Behaviour
     public void SetColliderFinalDashSkill2() => Box(dashAttackPoint, boxAttackSkill2FinalDash, Skill2Damage(), true, ObjectPoolName.BloodFx);
     public void SetPos1ColliderDamageThor() => Circle(attackThorPoint1, radiusThorAttack1, baseDamage, false, ObjectPoolName.lightingHitFx);
     public void SetPos2ColliderDamageThor() => Circle(attackThorPoint2, radiusThorAttack2, baseDamage, false, ObjectPoolName.lightingHitFx);
+    /// <summary>The second hero's skill 2 strikes at the big strike's point, but at the skill's damage, so its levels count.</summary>
+    public void SetPos2ColliderSkill2Thor() => Circle(attackThorPoint2, radiusThorAttack2, Skill2Damage(), false, ObjectPoolName.lightingHitFx);
 
     /// <summary>Skill 3's probe; every enemy found is pushed up once all of them have taken their damage.</summary>
     public void PushUpEnemy()
@@ -80,9 +83,9 @@ public class AnimAttack : Behaviour
         DoDamage(hits, n, Skill3Damage(), false, ObjectPoolName.BloodFx);
         for (int i = 0; i < n; i++)
         {
-            // Called by name, as animation events are: every enemy kind answers it, other fighters have no such move.
-            var stat = hits[i].GameObject.GetComponentInParent<Stat>();
-            if (stat.IsAlive() && stat.GameObject.CompareTag(GameTags.Enemy)) MethodLookup.TryCall(stat, nameof(PushUpEnemy));
+            // Every enemy, whatever its tag; bosses and nests are no enemies and stay put.
+            var enemy = hits[i].GameObject.GetComponentInParent<Enemy>();
+            if (enemy.IsAlive()) enemy.PushUpEnemy();
         }
         Clear(n);
     }

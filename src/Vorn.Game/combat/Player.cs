@@ -124,6 +124,7 @@ public partial class Player : Stat
         hud.PlayerSkill3Event += onSkill3;
         hud.PlayerSkill4Event += onSkill4;
         hud.PlayerItem1Event += onItem1;
+        hud.hero = this;
         subscribedTo = hud;
     }
 

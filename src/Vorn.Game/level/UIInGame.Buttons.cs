@@ -88,10 +88,14 @@ public partial class UIInGame
         LogPlayerUseSkill(skill);
     }
 
-    /// <summary>The potion costs 200 gold, paid before the hero drinks it; too little gold does nothing.</summary>
+    /// <summary>
+    /// The potion costs 200 gold, paid before the hero drinks it; too little gold does nothing, and neither
+    /// does a press once the hero is dead, since a dead hero heals nothing.
+    /// </summary>
     public void PlayerItem1EventClick()
     {
         Play(Item1BtnPressEffect);
+        if (hero.IsAlive() && hero.currenHP <= 0) return;
         int coins = GameProfile.GetCurrentCoin();
         if (coins < GlobalVariable.item1Cost) return;
         ProfileStoreWrite(GlobalVariable.CurrentCoin, coins - GlobalVariable.item1Cost);

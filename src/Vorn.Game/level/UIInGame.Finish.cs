@@ -30,16 +30,21 @@ public partial class UIInGame
 
     /// <summary>Stars of the last win (0 before one).</summary>
     public int lastStars;
+    /// <summary>The stage's result once reported: true won, false lost, none while it is played.</summary>
+    public bool? result;
     private bool rewardPaid;
     /// <summary>The button a result panel's keys start on, held until the panel can take the focus.</summary>
     private Selectable? resultFocus;
 
     /// <summary>
     /// Ends the stage: the win panel (stars, gold paid once, progress saved) or the lose panel. The stage
-    /// keeps running behind either; a second call after a win pays nothing more.
+    /// keeps running behind either. The first result is final: the hero's death is reported 3 s after it,
+    /// so it can come after a win was paid, and a later report of either kind changes nothing.
     /// </summary>
     public void FinishGame(bool isComplete)
     {
+        if (result.HasValue) return;
+        result = isComplete;
         if (LoseFinishUI != null) LoseFinishUI.SetActive(!isComplete);
         if (WinFinishUI != null) WinFinishUI.SetActive(isComplete);
         // A win is most often followed by the next stage, a loss by another try.

@@ -42,6 +42,8 @@ public partial class UIInGame : SceneSingleton<UIInGame>
     public Transform? playerHpBar;
     public Label? playerHpText;
     public Transform? playerHpUI;
+    /// <summary>The stage's hero, set when it takes up the HUD's buttons; the potion asks whether it lives.</summary>
+    public Stat? hero;
     public GameObject? fingerGuild;
     public GameObject? JoyStickUI;
     public GameObject? SettingUI;

@@ -28,6 +28,7 @@ public class AnimAttackTests
     [InlineData(nameof(AnimAttack.PushUpEnemy), 1, false, ObjectPoolName.BloodFx)]
     [InlineData(nameof(AnimAttack.SetPos1ColliderDamageThor), 6, false, ObjectPoolName.lightingHitFx)]
     [InlineData(nameof(AnimAttack.SetPos2ColliderDamageThor), 7, false, ObjectPoolName.lightingHitFx)]
+    [InlineData(nameof(AnimAttack.SetPos2ColliderSkill2Thor), 7, false, ObjectPoolName.lightingHitFx)]
     public void EachProbeHitsWhatStandsOnItsPointWithItsFallFlagAndEffect(string probe, int point, bool fall, ObjectPoolName vfx)
     {
         using var w = new StageWorld();
@@ -119,6 +120,51 @@ public class AnimAttackTests
         w.Attack.PushUpEnemy();
 
         Assert.Equal(new[] { "hit A", "hit B", "push A", "push B" }, w.Log);
+    }
+
+    [Theory]
+    [InlineData(GameTags.Enemy, true)]
+    [InlineData("Untagged", true)]
+    [InlineData(GameTags.Enemy, false)]
+    public void SkillThreePushesEveryFighterThatIsAnEnemyWhateverItsTag(string tag, bool isEnemy)
+    {
+        using var w = new StageWorld();
+        var p = w.Attack.attackPoint1!.Position;
+        if (isEnemy) w.AddTarget("A", new Vector3(p.X, p.Y - 1f, 0f), tag);
+        else w.AddDecoy("A", new Vector3(p.X, p.Y - 1f, 0f), tag);
+        w.Host.Step();
+
+        w.Attack.PushUpEnemy();
+
+        Assert.Equal(isEnemy ? new[] { "hit A", "push A" } : new[] { "hit A" }, w.Log);
+    }
+
+    [Theory]
+    [InlineData(HeroName.ShadowBlade, 2)]
+    [InlineData(HeroName.ShadowBlade, 3)]
+    [InlineData(HeroName.Thunderforge, 2)]
+    [InlineData(HeroName.Thunderforge, 3)]
+    public void EveryBlowOfASkillFollowsTheSkillsLevel(HeroName hero, int skill)
+    {
+        using var w = new StageWorld(profile: () =>
+        {
+            StageWorld.Store(GlobalVariable.CurrentHero, (int)hero);
+            StageWorld.Store(hero + (skill == 2 ? GlobalVariable.Skill2Level : GlobalVariable.Skill3Level), 10);
+        });
+        var a = w.Attack;
+        var targets = new[] { a.attackPoint1, a.attackPoint2, a.attackPoint3, a.attackPointSkill2, a.dashAttackPoint, a.attackThorPoint1, a.attackThorPoint2 }
+            .Select((point, i) => At(w, point!, "T" + i)).ToList();
+        w.Host.Step();
+        int expected = skill == 2 ? a.Skill2Damage() : a.Skill3Damage();
+        Assert.True(expected > a.baseDamage, "the table raises this skill at level 10");
+
+        if (skill == 2) w.Hero.PlayerSkill2(false);
+        else w.Hero.PlayerSkill3(false);
+        w.Host.RunFor(skill == 2 ? w.Hero.skill2Time : w.Hero.skill3Time);
+
+        var damages = targets.SelectMany(t => t.hits).Select(h => h.damage).ToList();
+        Assert.NotEmpty(damages);
+        Assert.All(damages, d => Assert.Equal(expected, d));
     }
 
     [Fact]

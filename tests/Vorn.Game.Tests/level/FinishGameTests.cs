@@ -57,6 +57,25 @@ public class FinishGameTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstResultOfAStageIsFinalWhateverIsReportedAfterIt(bool won)
+    {
+        // The hero's death is reported 3 s after it, so it can come after a paid win; a win can follow a loss too.
+        using var w = new StageWorld("5", profile: () => StageWorld.Store(GlobalVariable.CurrentCoin, 0));
+        w.Hud.FinishGame(won);
+        int coins = GameProfile.GetCurrentCoin();
+        w.Hud.FinishGame(!won);
+        w.Host.RunFor(1f);
+
+        Assert.Equal(won, w.Hud.WinFinishUI!.ActiveSelf);
+        Assert.Equal(!won, w.Hud.LoseFinishUI!.ActiveSelf);
+        Assert.Equal(won ? 0 : 1, w.Events("Player_Die").Count);
+        Assert.Equal(coins, GameProfile.GetCurrentCoin());
+        Assert.Equal(won, coins > 0);
+    }
+
+    [Theory]
     [InlineData(4, 6, 6)]
     [InlineData(7, 6, 7)]
     [InlineData(1, -1, 1)]

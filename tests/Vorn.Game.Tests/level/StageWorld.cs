@@ -8,6 +8,7 @@ using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
+using Vorn.Game.Enemies;
 using Vorn.Game.Level;
 using Vorn.Game.Tests.Core;
 
@@ -22,8 +23,8 @@ internal sealed class StageWorld : IDisposable
 {
     public const float GroundTop = 0f;
 
-    /// <summary>A fighter that remembers every hit as it was handed over (before the spread).</summary>
-    public sealed class Target : Stat
+    /// <summary>An enemy that remembers every hit as it was handed over (before the spread).</summary>
+    public sealed class Target : Enemy
     {
         public readonly List<(int damage, bool fall, ObjectPoolName vfx)> hits = new();
         public List<string> log = new();
@@ -34,7 +35,16 @@ internal sealed class StageWorld : IDisposable
             log.Add("hit " + GameObject.Name);
         }
 
-        // Answers the push of skill 3 as an enemy does.
+        public override void PushUpEnemy() => log.Add("push " + GameObject.Name);
+    }
+
+    /// <summary>A fighter that is no enemy but has a move of the push's name, as a boss might.</summary>
+    public sealed class Decoy : Stat
+    {
+        public List<string> log = new();
+
+        public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx) => log.Add("hit " + GameObject.Name);
+
         public void PushUpEnemy() => log.Add("push " + GameObject.Name);
     }
 
@@ -78,10 +88,25 @@ internal sealed class StageWorld : IDisposable
 
     public static void Store(string key, int value) => ProfileStore.SetInt(key, value);
 
-    /// <summary>A target fighter on the enemy layer at <paramref name="position"/>.</summary>
+    /// <summary>A target enemy on the enemy layer at <paramref name="position"/>.</summary>
     public Target AddTarget(string name, Vector3 position, string tag = GameTags.Enemy)
     {
-        Target? target = null;
+        var target = Add<Target>(name, position, tag);
+        target.log = Log;
+        return target;
+    }
+
+    /// <summary>A fighter on the enemy layer at <paramref name="position"/> that is no <see cref="Enemy"/>.</summary>
+    public Decoy AddDecoy(string name, Vector3 position, string tag = GameTags.Enemy)
+    {
+        var decoy = Add<Decoy>(name, position, tag);
+        decoy.log = Log;
+        return decoy;
+    }
+
+    private T Add<T>(string name, Vector3 position, string tag) where T : Stat, new()
+    {
+        T? fighter = null;
         World.BuildInBatch(() =>
         {
             var go = new GameObject(name) { Tag = tag, Layer = GameLayers.Enemy };
@@ -90,10 +115,9 @@ internal sealed class StageWorld : IDisposable
             box.IsTrigger = true;
             box.Size = new Vector2(0.8f, 2f);
             box.Offset = new Vector2(0f, 1f);
-            target = go.AddComponent<Target>();
-            target.log = Log;
+            fighter = go.AddComponent<T>();
         });
-        return target!;
+        return fighter!;
     }
 
     public List<AnalyticsEvent> Events(string name) =>

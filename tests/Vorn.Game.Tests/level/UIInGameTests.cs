@@ -145,6 +145,21 @@ public class UIInGameTests
         Assert.True(w.Hud.Item1Btn!.GetComponent<Vorn.Game.Content.Prefabs.UiPunch>()!.IsPunching);
     }
 
+    [Fact]
+    public void APotionIsRefusedWithoutChargeOnceTheHeroIsDead()
+    {
+        using var w = new StageWorld(profile: () => StageWorld.Store(GlobalVariable.CurrentCoin, 500));
+        int heals = 0;
+        w.Hud.PlayerItem1Event += () => heals++;
+        w.Hero.TakeDamage(1_000_000, false, ObjectPoolName.BloodFx);
+
+        w.Hud.PlayerItem1EventClick();
+
+        Assert.Equal(500, GameProfile.GetCurrentCoin());
+        Assert.Equal(0, heals);
+        Assert.Equal(0, w.Hero.currenHP);
+    }
+
     [Theory]
     [InlineData(5, 0)]
     [InlineData(6, 1)]
