@@ -69,7 +69,7 @@ internal static class DesktopHost
             renderer.Unload();
             Raylib.CloseWindow();
         }
-        return status;
+        return world.App.ExitStatus ?? status;
     }
 
     private static int SaveScreenshot(string file)

@@ -19,6 +19,6 @@ internal static class HeadlessRun
             Log.Error("The game stopped on an error: " + e);
             return 1;
         }
-        return 0;
+        return world.App.ExitStatus ?? 0;
     }
 }

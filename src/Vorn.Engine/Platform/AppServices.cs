@@ -32,6 +32,12 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The status the host exits with when the game cannot go on; null while it can.</summary>
+    public int? ExitStatus { get; private set; }
+
+    /// <summary>Marks the run as failed: the host exits with <paramref name="status"/> when it ends (the first failure stands).</summary>
+    public void Fail(int status) => ExitStatus ??= status;
+
     public event Action? Quitting;
 
     /// <summary>$XDG_DATA_HOME/vorn, else ~/.local/share/vorn (the platform's local data folder elsewhere).</summary>

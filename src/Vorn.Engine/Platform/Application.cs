@@ -15,6 +15,7 @@ public static class Application
     public static bool IsPlaying => World.Current != null;
     public static bool OpenURL(string url) => App.OpenURL(url);
     public static void Quit() => App.Quit();
+    public static void Fail(int status) => App.Fail(status);
     public static void Vibrate() => App.Vibrate();
 
     public static bool IsPaused => App.IsPaused;

@@ -8,30 +8,42 @@ namespace Vorn.Game.Content;
 /// Every data file of one content folder, each read as the record type <see cref="ContentKinds"/> gives
 /// it, checked, and kept by its path relative to the folder ("hero_skins.json", "anim/Guard.controller.json").
 /// Animation controllers and rigs are built once, when the folder is loaded. Loading collects every
-/// problem of every file before it fails.
+/// problem of every file.
+/// <para>Each file stands or falls on its own: a file with problems is refused (<see cref="Refused"/>) and
+/// asking for it throws one <see cref="ContentException"/> with its problems, while every other file is
+/// there as usual. So a broken stage file refuses that stage only, and a broken file every scene needs
+/// stops the game with its own name rather than another's.</para>
 /// <para>Loaded content is shared and never written: a world reads the shipped catalog
 /// (<see cref="Current"/>) unless it was handed its own (<see cref="Use"/>); what the player changes
 /// lives in the profile or in the world's services, never in these records.</para>
 /// </summary>
 public sealed class ContentCatalog
 {
-    private static readonly Lazy<ContentCatalog> shipped = new(() => Load(ContentFile.DataDirectory));
+    private static readonly Lazy<ContentCatalog> shipped = new(() => Load(ContentFile.DataDirectory, new List<ContentProblem>()));
 
     private readonly Dictionary<string, object> records = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ContentProblem[]> refused = new(StringComparer.Ordinal);
+    private HeroTables? heroes;
+    private ContentProblem[] heroProblems = Array.Empty<ContentProblem>();
     private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
 
     public string Directory { get; }
 
-    /// <summary>Every loaded file's relative path, in ordinal order.</summary>
+    /// <summary>Every usable file's relative path, in ordinal order.</summary>
     public IReadOnlyList<string> Files { get; private set; } = Array.Empty<string>();
 
-    /// <summary>The hero tables (null when the folder's hero files could not be read).</summary>
-    public HeroTables? Heroes { get; private set; }
+    /// <summary>The files refused for their own problems, with those problems.</summary>
+    public IReadOnlyDictionary<string, ContentProblem[]> Refused => refused;
+
+    /// <summary>The hero tables; throws the hero files' problems when they cannot be put together.</summary>
+    public HeroTables Heroes => heroes ?? throw new ContentException(heroProblems.Length > 0
+        ? heroProblems
+        : new[] { new ContentProblem(HeroTables.SkinsFile, "(file)", "(file)", "the hero tables could not be read") });
 
     private ContentCatalog(string directory) => Directory = directory;
 
-    /// <summary>The shipped content, loaded on first use; a broken folder throws its <see cref="ContentException"/> on every access.</summary>
+    /// <summary>The shipped content, loaded on first use; a broken file is refused on its own (see <see cref="Refused"/>).</summary>
     public static ContentCatalog Shipped => shipped.Value;
 
     /// <summary>The catalog of the current world: its own when one was set with <see cref="Use"/>, else the shipped one.</summary>
@@ -94,19 +106,47 @@ public sealed class ContentCatalog
         Parallel.For(0, files.Count, i => parsed[i] = Parse(directory, files[i]));
 
         var loaded = new List<string>();
+        var heroFiles = new List<ContentProblem>();
         for (int i = 0; i < files.Count; i++)
         {
             var (kind, record, own) = parsed[i];
-            problems.AddRange(own);
-            if (kind == null || record == null) continue;
             string file = files[i];
-            catalog.records[file] = record;
+            if (kind != null && record != null)
+            {
+                // Kept for the lint's checks of names even when refused.
+                catalog.records[file] = record;
+                catalog.BuildAnimation(kind, file, record, own);
+            }
+            problems.AddRange(own);
+            if (own.Count > 0)
+            {
+                catalog.refused[file] = own.ToArray();
+                if (HeroTables.IsHeroFile(file)) heroFiles.AddRange(own);
+                continue;
+            }
             loaded.Add(file);
-            catalog.BuildAnimation(kind, file, record, problems);
         }
         catalog.Files = loaded;
-        catalog.Heroes = HeroTables.From(catalog, problems);
+        var fromProblems = new List<ContentProblem>();
+        catalog.heroes = HeroTables.From(catalog, fromProblems);
+        problems.AddRange(fromProblems);
+        heroFiles.AddRange(fromProblems);
+        catalog.heroProblems = heroFiles.ToArray();
         return catalog;
+    }
+
+    /// <summary>Throws the problems of <paramref name="file"/> when it was refused.</summary>
+    public void ThrowIfRefused(string file)
+    {
+        if (refused.TryGetValue(file, out var own)) throw new ContentException(own);
+    }
+
+    /// <summary>Every parsed record with its file, refused ones included (the lint checks their names too).</summary>
+    public IEnumerable<(string File, object Record)> ParsedRecords()
+    {
+        var names = new List<string>(records.Keys);
+        names.Sort(StringComparer.Ordinal);
+        foreach (var file in names) yield return (file, records[file]);
     }
 
     private void BuildAnimation(ContentKind kind, string file, object record, List<ContentProblem> problems)
@@ -129,8 +169,19 @@ public sealed class ContentCatalog
         }
     }
 
-    /// <summary>The record read from <paramref name="file"/> (relative path), or null when there is none of that type.</summary>
-    public T? Find<T>(string file) where T : class => records.TryGetValue(file, out var r) ? r as T : null;
+    /// <summary>
+    /// The record read from <paramref name="file"/> (relative path), or null when there is none of that
+    /// type; a refused file throws its problems.
+    /// </summary>
+    public T? Find<T>(string file) where T : class
+    {
+        ThrowIfRefused(file);
+        return records.TryGetValue(file, out var r) ? r as T : null;
+    }
+
+    /// <summary>Like <see cref="Find{T}"/>, but a refused file reads as missing.</summary>
+    internal T? FindUsable<T>(string file) where T : class =>
+        !refused.ContainsKey(file) && records.TryGetValue(file, out var r) ? r as T : null;
 
     /// <summary>The record read from <paramref name="file"/>; throws when the folder has no such file.</summary>
     public T Get<T>(string file) where T : class =>
@@ -152,16 +203,22 @@ public sealed class ContentCatalog
     }
 
     /// <summary>The controller of "anim/<paramref name="name"/>.controller.json".</summary>
-    public AnimatorController Controller(string name) =>
-        controllers.TryGetValue(name, out var c) ? c : throw new ArgumentException($"The content has no animation controller '{name}'.");
+    public AnimatorController Controller(string name)
+    {
+        ThrowIfRefused(ContentKinds.ControllerPattern.Replace("*", name));
+        return controllers.TryGetValue(name, out var c) ? c : throw new ArgumentException($"The content has no animation controller '{name}'.");
+    }
 
     /// <summary>The rig of "anim/<paramref name="name"/>.rig.json".</summary>
-    public SkeletonData Rig(string name) =>
-        rigs.TryGetValue(name, out var r) ? r : throw new ArgumentException($"The content has no rig '{name}'.");
+    public SkeletonData Rig(string name)
+    {
+        ThrowIfRefused(ContentKinds.RigPattern.Replace("*", name));
+        return rigs.TryGetValue(name, out var r) ? r : throw new ArgumentException($"The content has no rig '{name}'.");
+    }
 
     public IReadOnlyDictionary<string, AnimatorController> Controllers => controllers;
     public IReadOnlyDictionary<string, SkeletonData> Rigs => rigs;
 
-    /// <summary>The pool stock (pools.json), or an empty one when the folder has none.</summary>
+    /// <summary>The pool stock (pools.json), or an empty one when the folder has none; a refused one throws its problems.</summary>
     public PoolStock Pools => Find<PoolStock>(PoolStock.FileName) ?? PoolStock.Empty;
 }

@@ -33,7 +33,7 @@ public static class ContentLint
         var catalog = ContentCatalog.Load(dataDirectory, problems);
 
         var check = new ContentReferenceCheck(catalog);
-        foreach (var (file, record) in catalog.Records())
+        foreach (var (file, record) in catalog.ParsedRecords())
             if (record is IContentReferences refs)
                 refs.CheckReferences(check, new ContentErrors(file, problems));
 

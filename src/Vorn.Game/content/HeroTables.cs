@@ -19,11 +19,17 @@ public sealed class HeroTables
     /// <summary>The heroes that must each have exactly one upgrade table.</summary>
     public static readonly IReadOnlyList<HeroName> Heroes = new[] { HeroName.ShadowBlade, HeroName.Thunderforge };
 
-    /// <summary>The shipped tables. A broken folder throws its <see cref="ContentException"/> on every access.</summary>
-    public static HeroTables Shipped => ContentCatalog.Shipped.Heroes!;
+    /// <summary>The shipped tables. Broken hero files throw their <see cref="ContentException"/> on every access.</summary>
+    public static HeroTables Shipped => ContentCatalog.Shipped.Heroes;
 
     /// <summary>The tables of the current world's content.</summary>
-    public static HeroTables Current => ContentCatalog.Current.Heroes!;
+    public static HeroTables Current => ContentCatalog.Current.Heroes;
+
+    private static readonly ContentKind UpgradeKind = new(UpgradePattern, typeof(DataPlayerUpgrade));
+
+    /// <summary>True for the files the tables are made of.</summary>
+    public static bool IsHeroFile(string file) =>
+        UpgradeKind.Claims(file) || file is SkinsFile or DetailsFile or ComboFile or RewardsFile;
 
     private readonly DataPlayerUpgrade[] upgrades;
 
@@ -54,7 +60,7 @@ public sealed class HeroTables
     }
 
     /// <summary>Loads <paramref name="directory"/>'s content and returns its hero tables; every problem is thrown at once.</summary>
-    public static HeroTables Load(string directory) => ContentCatalog.Load(directory).Heroes!;
+    public static HeroTables Load(string directory) => ContentCatalog.Load(directory).Heroes;
 
     /// <summary>The hero tables of a loaded catalog; what is missing or doubled goes to <paramref name="problems"/> (null then).</summary>
     internal static HeroTables? From(ContentCatalog catalog, List<ContentProblem> problems)
@@ -100,7 +106,7 @@ public sealed class HeroTables
 
     private static T? Require<T>(ContentCatalog catalog, string file, List<ContentProblem> problems) where T : class
     {
-        var record = catalog.Find<T>(file);
+        var record = catalog.FindUsable<T>(file);
         if (record == null && !File.Exists(Path.Combine(catalog.Directory, file)))
             problems.Add(new ContentProblem(file, "(file)", "(file)", $"is missing from {catalog.Directory}"));
         return record;

@@ -14,6 +14,8 @@ namespace Vorn.Game.Level;
 public class SpawnEnemy : Stat
 {
     public const float SpreadX = 2f;
+    /// <summary>Enemies of its wave alive at once beyond which the nest makes no more.</summary>
+    public const int MaxAlive = Content.Stages.StageLimits.MaxAlivePerArena;
     public const float RaiseY = 1f;
     public const float GrowTime = 1f;
     /// <summary>The explosion is made this far below the nest; its art is authored to match.</summary>
@@ -37,6 +39,12 @@ public class SpawnEnemy : Stat
         if (listEnemy.Count == 0 || currenHP <= 0) return;
         if (time <= 0f)
         {
+            // A nest left alone long enough would fill the arena: it waits while the wave is full.
+            if (wave != null && wave.allEnemies - wave.amountDie >= MaxAlive)
+            {
+                time = timeSpawn;
+                return;
+            }
             SpawnEnemies(spawnIndex);
             spawnIndex++;
             if (spawnIndex >= listEnemy.Count) spawnIndex = 0;

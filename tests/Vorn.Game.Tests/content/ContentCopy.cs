@@ -29,6 +29,22 @@ public sealed class ContentCopy : IDisposable
         File.WriteAllText(PathOf(file), text[..at] + with + text[(at + what.Length)..]);
     }
 
+    /// <summary>Changes <paramref name="file"/> as a JSON tree (its comments are dropped).</summary>
+    public void Edit(string file, Action<System.Text.Json.Nodes.JsonNode> edit)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(PathOf(file)), documentOptions:
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        edit(node);
+        File.WriteAllText(PathOf(file), node.ToJsonString());
+    }
+
+    /// <summary>Cuts <paramref name="file"/> to half its length, as an interrupted copy leaves it.</summary>
+    public void Truncate(string file)
+    {
+        string text = File.ReadAllText(PathOf(file));
+        File.WriteAllText(PathOf(file), text[..(text.Length / 2)]);
+    }
+
     public void Write(string file, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PathOf(file))!);

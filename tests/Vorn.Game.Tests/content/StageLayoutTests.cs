@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Vorn.Game.Content;
 using Vorn.Game.Content.Stages;
 
@@ -51,5 +52,46 @@ public class StageLayoutTests
         var e = Assert.Throws<ContentException>(() => StageLoader.Load(2, copy.Dir));
         Assert.Equal("stage", e.Field);
         Assert.Throws<ContentException>(() => StageLoader.Load(99, copy.Dir));
+    }
+
+    // Stage 3 has nests in arenas[1] (wave 0) and a champion in arenas[2].
+    private static readonly Dictionary<string, (Action<JsonNode> Edit, string Entry, string Field)> Limits = new()
+    {
+        ["right edge far away"] = (n => n["right"] = 3e38, "(root)", "right"),
+        ["ground far up"] = (n => n["groundTop"] = 1e30, "(root)", "groundTop"),
+        ["a wave without enemies"] = (n => n["arenas"]![0]!["waves"]![0]!["enemies"] = new JsonArray(), "arenas[0].waves[0]", "enemies"),
+        ["a nest firing every millisecond"] = (n => n["arenas"]![1]!["spawners"]![0]!["timeSpawn"] = 0.001, "arenas[1].spawners[0]", "timeSpawn"),
+        ["a nest making ten thousand"] = (n => n["arenas"]![1]!["spawners"]![0]!["batches"]![0]!["amount"] = 10000, "arenas[1].spawners[0].batches[0]", "amount"),
+        ["a huge speed"] = (n => n["arenas"]![0]!["waves"]![0]!["enemies"]![0]!["speed"] = 1e6, "arenas[0].waves[0].enemies[0]", "speed"),
+        ["a million hit points"] = (n => n["arenas"]![0]!["waves"]![0]!["enemies"]![0]!["hp"] = 1_000_000, "arenas[0].waves[0].enemies[0]", "hp"),
+        ["a crowded arena"] = (n =>
+        {
+            var enemies = n["arenas"]![1]!["waves"]![0]!["enemies"]!.AsArray();
+            var first = enemies[0]!.ToJsonString();
+            while (enemies.Count < StageLimits.MaxWaveEnemies) enemies.Add(JsonNode.Parse(first));
+            var spawners = n["arenas"]![1]!["spawners"]!.AsArray();
+            spawners[0]!["batches"]![0]!["amount"] = StageLimits.MaxBatchAmount;
+            spawners.Add(JsonNode.Parse(spawners[0]!.ToJsonString()));
+        }, "arenas[1].waves[0]", "enemies"),
+    };
+
+    [Theory]
+    [InlineData("right edge far away")]
+    [InlineData("ground far up")]
+    [InlineData("a wave without enemies")]
+    [InlineData("a nest firing every millisecond")]
+    [InlineData("a nest making ten thousand")]
+    [InlineData("a huge speed")]
+    [InlineData("a million hit points")]
+    [InlineData("a crowded arena")]
+    public void AStageFileBeyondTheLimitsIsRefusedNamingTheEntryAndField(string fault)
+    {
+        using var copy = new ContentCopy();
+        var (edit, entry, field) = Limits[fault];
+        copy.Edit(StageLayout.FileOf(3), edit);
+
+        var e = Assert.Throws<ContentException>(() => StageLoader.Load(3, copy.Dir));
+
+        Assert.Contains(e.Problems, p => p.File == StageLayout.FileOf(3) && p.Entry == entry && p.Field == field);
     }
 }

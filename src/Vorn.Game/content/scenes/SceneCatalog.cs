@@ -37,7 +37,7 @@ public static class SceneCatalog
                 if (scenes.HasScene(name))
                     throw new InvalidOperationException($"Scene '{name}' is built by two builders.");
                 var builder = b;
-                scenes.Register(name, builder.Build);
+                scenes.Register(name, scene => SceneGuard.Build(builder, scene));
             }
     }
 

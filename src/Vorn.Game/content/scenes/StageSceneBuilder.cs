@@ -38,17 +38,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         int number = int.Parse(scene.Name);
-        StageLayout layout;
-        try
-        {
-            layout = StageLoader.Load(number);
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"Stage {number} could not be loaded: {e.Message}");
-            StageLoadFailed.Build(number);
-            return;
-        }
+        // A file that cannot be used throws; the scene guard shows the notice and goes back to the lobby.
+        var layout = StageLoader.Load(number);
         var hud = Build(layout);
         TutorialBuilder.AddToStage(scene.Name, hud, EngineObject.FindObjectOfType<WavesManager>(true), layout.groundTop);
     }

@@ -18,17 +18,8 @@ public sealed class TutorialSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        StageLayout layout;
-        try
-        {
-            layout = StageLoader.Load(Stage);
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"Stage {Stage} could not be loaded: {e.Message}");
-            StageLoadFailed.Build(Stage);
-            return;
-        }
+        // A file that cannot be used throws; the scene guard shows the notice and goes back to the lobby.
+        var layout = StageLoader.Load(Stage);
         var hud = StageSceneBuilder.Build(layout);
         TutorialBuilder.AddToStage(SceneName, hud, EngineObject.FindObjectOfType<WavesManager>(true), layout.groundTop);
     }

@@ -34,6 +34,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
 
     public void Validate(ContentErrors errors)
     {
+        StageLimits.Check(this, errors);
         errors.Require(stage >= 1, "(root)", nameof(stage), "must be 1 or more");
         errors.Require(hpFactor is >= 0.25f and <= 10f, "(root)", nameof(hpFactor), "must lie between 0.25 and 10");
         errors.Require(damageFactor is >= 0.25f and <= 10f, "(root)", nameof(damageFactor), "must lie between 0.25 and 10");
