@@ -179,6 +179,9 @@ public sealed class ContentCatalog
         return records.TryGetValue(file, out var r) ? r as T : null;
     }
 
+    /// <summary>The record parsed from <paramref name="file"/>, refused or not (for checks of names).</summary>
+    internal T? FindParsed<T>(string file) where T : class => records.TryGetValue(file, out var r) ? r as T : null;
+
     /// <summary>Like <see cref="Find{T}"/>, but a refused file reads as missing.</summary>
     internal T? FindUsable<T>(string file) where T : class =>
         !refused.ContainsKey(file) && records.TryGetValue(file, out var r) ? r as T : null;

@@ -16,6 +16,9 @@ public sealed class ContentReferenceCheck
     /// <summary>True when some pool group stocks <paramref name="kind"/> and its prefab exists.</summary>
     public bool IsStocked(ObjectPoolName kind) => Catalog.Pools.Stocks(kind) && HasPrefab(kind.ToString());
 
+    /// <summary>True when <paramref name="file"/> was read as a <typeparamref name="T"/>; a refused file counts, its own problems are reported apart.</summary>
+    public bool Has<T>(string file) where T : class => Catalog.FindParsed<T>(file) != null;
+
     public bool HasController(string name) => Catalog.Controllers.ContainsKey(name);
 
     public bool HasRig(string name) => Catalog.Rigs.ContainsKey(name);

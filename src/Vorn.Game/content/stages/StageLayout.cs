@@ -134,7 +134,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
     public void CheckReferences(ContentReferenceCheck check, ContentErrors errors)
     {
         if (!string.IsNullOrWhiteSpace(scenery))
-            errors.Require(check.Catalog.Find<SceneryTheme>(SceneryTheme.FileOf(scenery)) != null, "(root)", nameof(scenery),
+            errors.Require(check.Has<SceneryTheme>(SceneryTheme.FileOf(scenery)), "(root)", nameof(scenery),
                 $"names the theme '{scenery}', but {SceneryTheme.FileOf(scenery)} is missing or could not be read");
         for (int a = 0; a < (arenas?.Count ?? 0); a++)
         {
