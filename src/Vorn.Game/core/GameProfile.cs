@@ -63,6 +63,21 @@ public static class GameProfile
     /// <summary>The purchase key: "AlreadyBuy" directly followed by the hero's text.</summary>
     public static string AlreadyBuyKey(HeroName hero) => GlobalVariable.AlreadyBuy + HeroText(hero);
 
+    /// <summary>Stars of the best win of <paramref name="stage"/>; 0 before one.</summary>
+    public static int GetStageStars(int stage) => ReadOrDefault(GlobalVariable.StageStars + stage, 0);
+
+    /// <summary>Whole seconds of the fastest win of <paramref name="stage"/>; 0 before one.</summary>
+    public static int GetStageBestTime(int stage) => ReadOrDefault(GlobalVariable.StageBestTime + stage, 0);
+
+    /// <summary>Keeps a win of <paramref name="stage"/> if it beats the best: more stars, or a faster time.</summary>
+    public static void RecordStageWin(int stage, int stars, int seconds)
+    {
+        if (stars > GetStageStars(stage)) ProfileStore.SetInt(GlobalVariable.StageStars + stage, stars);
+        int best = GetStageBestTime(stage);
+        seconds = Math.Max(1, seconds);
+        if (best <= 0 || seconds < best) ProfileStore.SetInt(GlobalVariable.StageBestTime + stage, seconds);
+    }
+
     /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent (nothing is written).</summary>
     public static int ReadOrDefault(string key, int defaultValue) => ProfileStore.GetInt(key, defaultValue);
 

@@ -26,6 +26,10 @@ public static class GlobalVariable
     // Purchase prefix: the hero's text comes last ("AlreadyBuy" + "Thunderforge").
     public const string AlreadyBuy = "AlreadyBuy";
 
+    // Per-stage prefixes: the stage's number comes last ("StageStars" + 12). The best of every win is kept.
+    public const string StageStars = "StageStars";
+    public const string StageBestTime = "StageBestTime";
+
     // Database files.
     public const string g_DB_User = "GameData_User";
     public const string g_DB_System = "GameData";

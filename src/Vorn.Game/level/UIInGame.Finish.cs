@@ -27,6 +27,8 @@ public partial class UIInGame
     public Label? line1Txt, line2Txt, line3Txt;
     public Label? goldTxt;
     public DataScriptableObj? levelRewardData;
+    /// <summary>The last stage's closing screen; null in every other stage.</summary>
+    public JourneyComplete? journeyComplete;
 
     /// <summary>Stars of the last win (0 before one).</summary>
     public int lastStars;
@@ -115,6 +117,8 @@ public partial class UIInGame
         rewardPaid = true;
         FinishAddGold(reward, bonus);
         SaveLevel(level);
+        GameProfile.RecordStageWin(level, stars, (int)amountTimePlaying);
+        journeyComplete?.Show(level);
     }
 
     public void FinishAddGold(int reward, int bonus)

@@ -28,6 +28,8 @@ public class MapUI : Behaviour
     public GameObject? loadScene;
     public SkeletonGraphic? playerSkin;
     public DataPlayerCharacter dataPlayerSkin = new();
+    /// <summary>The stone marked current, where the keys' focus starts; null when no stage is open.</summary>
+    public LoadLevelBtn? currentBtn;
 
     public override void Start()
     {
@@ -38,6 +40,8 @@ public class MapUI : Behaviour
         playBtn?.OnClick.AddListener(PlayBtnClick);
         LevelBtnClick += LevelSelectedBtnClick;
         backToLobbyBtn?.OnClick.AddListener(BackToLobbyClick);
+        // The keys start on the stage to play next, not on whatever control comes first.
+        if (currentBtn?.loadBtn is { } stone) GameObject.World.GetSystem<UIEventSystem>().Selected = stone;
     }
 
     public void SetupLevelInMap()
@@ -48,18 +52,38 @@ public class MapUI : Behaviour
                 listAllLevelBtn.Add(b);
         int levelIndex = GetLevelIndex();
         Log.Info(string.Format("load level {0}", levelIndex));
+        int current = -1, lastOpen = -1;
         for (int i = 0; i < listAllLevelBtn.Count; i++)
         {
-            if (i < levelIndex) listAllLevelBtn[i].UnlockLevel();
-            else if (i == levelIndex) listAllLevelBtn[i].SetCurrentLevel();
-            else listAllLevelBtn[i].LockLevel();
+            var b = listAllLevelBtn[i];
+            // A stone with no stage behind it is never offered, whatever the progress says.
+            if (!SceneManager.HasScene(LobbyText.Number(b.sceneNum)))
+            {
+                b.NoStage();
+                continue;
+            }
+            if (i < levelIndex)
+            {
+                b.UnlockLevel();
+                lastOpen = i;
+            }
+            else if (i == levelIndex)
+            {
+                b.SetCurrentLevel();
+                current = i;
+            }
+            else b.LockLevel();
+            b.ShowStars(i <= levelIndex ? GameProfile.GetStageStars(b.sceneNum) : -1);
         }
         sceneName = LobbyText.Number(levelIndex + 1);
-        if (levelIndex >= listAllLevelBtn.Count && listAllLevelBtn.Count > 0)
+        // Past the last stone, or when the next stone has no stage, the last open stage is the current one.
+        if (current < 0 && lastOpen >= 0)
         {
-            listAllLevelBtn[^1].SetCurrentLevel();
-            sceneName = LobbyText.Number(listAllLevelBtn.Count);
+            current = lastOpen;
+            listAllLevelBtn[current].SetCurrentLevel();
+            sceneName = LobbyText.Number(listAllLevelBtn[current].sceneNum);
         }
+        currentBtn = current >= 0 ? listAllLevelBtn[current] : null;
         SetupMapUI(levelIndex);
     }
 

@@ -5,6 +5,8 @@ using Vorn.Game.Audio;
 using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
+using Vorn.Game.Content.Stages;
+using Vorn.Game.Level;
 using Vorn.Game.Lobby;
 
 namespace Vorn.Game.Tests.Lobby;
@@ -126,20 +128,74 @@ public class MapUITests
         Assert.Empty(w.Log.Errors);
     }
 
-    [Fact]
-    public void A_stage_missing_from_the_build_is_not_loaded_and_the_map_stays_usable()
+    [Theory]
+    [InlineData(100, new[] { 20 }, 19, "19")]
+    [InlineData(12, new[] { 13, 14 }, 12, "12")]
+    [InlineData(3, new[] { 2 }, 4, "4")]
+    public void A_stone_without_a_stage_stays_locked_says_so_and_is_never_offered(int stored, int[] missing, int current, string play)
     {
-        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, 100), scene: name => name != "20");
+        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, stored),
+            scene: name => !missing.Contains(UIInGame.StageNumber(name)));
         var map = w.Map();
-        Assert.False(SceneManager.HasScene("20"));
-        w.Host.ThrowOnError = false;
+        foreach (var b in map.listAllLevelBtn)
+        {
+            bool absent = missing.Contains(b.sceneNum);
+            Assert.Equal(absent, b.noStage!.ActiveSelf);
+            if (absent) Assert.True(b.lockLevel!.ActiveSelf && !b.loadBtn!.Interactable, $"stage {b.sceneNum} is offered");
+        }
+        Assert.Same(map.listAllLevelBtn[current - 1], map.currentBtn);
+        Assert.True(map.currentBtn!.currentMap!.ActiveSelf);
+        Assert.Equal(play, map.sceneName);
+
         w.Click(map.playBtn);
-        Assert.False(map.isLoadingScene);
-        Assert.False(map.loadScene!.ActiveSelf);
-        Assert.Contains("Scene '20' is not part of this build.", w.Log.Errors);
-        w.Click(map.backToLobbyBtn);
         w.Host.RunFor(0.6f);
-        Assert.Equal(GlobalVariable.g_Scene_Home, w.ActiveScene);
+        Assert.Equal(play, w.ActiveScene);
+        Assert.Empty(w.Log.Errors);
+    }
+
+    [Fact]
+    public void The_map_offers_exactly_the_stages_the_game_ships()
+    {
+        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, 100));
+        var map = w.Map();
+        var shipped = StageLoader.Shipped();
+        Assert.Equal(shipped, map.listAllLevelBtn.Where(b => b.loadBtn!.Interactable).Select(b => b.sceneNum));
+        Assert.All(map.listAllLevelBtn, b => Assert.Equal(!shipped.Contains(b.sceneNum), b.noStage!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Open_stones_show_the_stars_of_their_best_win_and_locked_ones_show_none()
+    {
+        using var w = World(3);
+        GameProfile.RecordStageWin(1, 3, 90);
+        GameProfile.RecordStageWin(2, 1, 200);
+        var map = w.Map();
+        int[] Lit(LoadLevelBtn b) => b.stars.Select(s => s.GameObject.ActiveSelf ? s.Color == b.starOn ? 1 : 0 : -1).ToArray();
+        Assert.Equal(new[] { 1, 1, 1 }, Lit(map.listAllLevelBtn[0]));
+        Assert.Equal(new[] { 1, 0, 0 }, Lit(map.listAllLevelBtn[1]));
+        Assert.Equal(new[] { 0, 0, 0 }, Lit(map.listAllLevelBtn[2]));
+        Assert.Equal(new[] { 0, 0, 0 }, Lit(map.listAllLevelBtn[3]));
+        Assert.Equal(new[] { -1, -1, -1 }, Lit(map.listAllLevelBtn[4]));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(7, 7)]
+    [InlineData(100, 19)]
+    public void The_keys_start_on_the_current_stage_and_its_selection_looks_unlike_the_focus(int? stored, int current)
+    {
+        using var w = World(stored);
+        var map = w.Map();
+        var events = w.World.GetSystem<UIEventSystem>();
+        w.Host.StepFrames(3);
+        Assert.Same(map.listAllLevelBtn[current].loadBtn, events.Selected);
+
+        // The selection marker is a coloured ring, never the white of the focus line.
+        var stone = map.listAllLevelBtn[current];
+        Assert.True(stone.selectedBtn!.ActiveSelf);
+        var marks = stone.selectedBtn.GetComponentsInChildren<Image>();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, m => Assert.NotEqual(Selectable.FocusColor, m.Color.WithAlpha(1f)));
     }
 
     [Theory]

@@ -19,6 +19,11 @@ public static class MapScreenPrefab
 {
     public static readonly Vector2 StageSize = new(96, 96);
     public static readonly Vector2 HeroSize = new(170, 230);
+    public const float StarSize = 24f;
+    public const string NoStageText = "No stage yet";
+    public static readonly Color SelectedColor = Color.FromHex("#FFC83A");
+    public static readonly Color SelectedGlow = new(1f, 0.78f, 0.23f, 0.2f);
+    public static readonly Color StarOff = new(0.1f, 0.1f, 0.16f, 0.75f);
 
     public static MapUI Create()
     {
@@ -98,12 +103,17 @@ public static class MapScreenPrefab
         btn.sceneTxt = UiStyle.CreateLabel(stone.Transform, "Number", "", UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Center);
         btn.sceneTxt.Rect.Stretch();
 
-        var selected = UIFactory.CreateImage(stone.Transform, "Selected", Color.White);
-        selected.Sprite = LobbyArt.Ring;
+        // The selection is a thick gold ring with a glow, so it never reads as the keys' thin white focus line.
+        var selected = UIFactory.CreateImage(stone.Transform, "Selected", SelectedGlow, ImageShape.Ellipse);
         selected.RaycastTarget = false;
-        selected.Rect.Stretch(-10, -10, -10, -10);
+        selected.Rect.Stretch(-18, -18, -18, -18);
+        var ring = UIFactory.CreateImage(selected.Transform, "Ring", SelectedColor);
+        ring.Sprite = LobbyArt.Ring;
+        ring.RaycastTarget = false;
+        ring.Rect.Stretch(6, 6, 6, 6);
         selected.GameObject.SetActive(false);
         btn.selectedBtn = selected.GameObject;
+        selected.Transform.SetSiblingIndex(0);
 
         var locked = UIFactory.CreateImage(stone.Transform, "Lock", new Color(0.05f, 0.06f, 0.1f, 0.7f), ImageShape.Ellipse);
         locked.RaycastTarget = false;
@@ -121,6 +131,27 @@ public static class MapScreenPrefab
         flag.GameObject.AddComponent<MarkerBob>();
         flag.GameObject.SetActive(false);
         btn.currentMap = flag.GameObject;
+
+        var stars = UIFactory.CreateObject(stone.Transform, "Stars");
+        stars.Place(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(3 * StarSize + 2 * 4, StarSize), new Vector2(0.5f, 0f));
+        stars.GameObject.AddComponent<HorizontalLayout>().Spacing = 4;
+        btn.stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var star = UIFactory.CreateImage(stars.Transform, "Star" + (i + 1), UIInGamePrefab.StarColor);
+            star.Sprite = UIInGamePrefab.StarSprite;
+            star.RaycastTarget = false;
+            star.Rect.SizeDelta = new Vector2(StarSize, StarSize);
+            btn.stars[i] = star;
+        }
+        btn.starOn = UIInGamePrefab.StarColor;
+        btn.starOff = StarOff;
+
+        var none = UiStyle.CreateLabel(stone.Transform, "NoStage", NoStageText, UiStyle.SmallSize, UiStyle.TextMuted, HorizontalAlignment.Center);
+        none.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(140, 22), new Vector2(0.5f, 0f));
+        none.WordWrap = false;
+        none.GameObject.SetActive(false);
+        btn.noStage = none.GameObject;
     }
 
     private static Button Arrow(Transform root, string name, string caption, float side)

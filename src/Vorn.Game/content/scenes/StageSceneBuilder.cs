@@ -41,6 +41,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
         // A file that cannot be used throws; the scene guard shows the notice and goes back to the lobby.
         var layout = StageLoader.Load(number);
         var hud = Build(layout);
+        // The stage with none after it ends the journey.
+        if (!SceneManager.HasScene((number + 1).ToString())) JourneyCompletePrefab.Create(hud);
         TutorialBuilder.AddToStage(scene.Name, hud, EngineObject.FindObjectOfType<WavesManager>(true), layout.groundTop);
     }
 
