@@ -18,7 +18,10 @@ public class StageMight : SceneSingleton<StageMight>
     public float damage = 1f;
 
     /// <summary><paramref name="baseHp"/> under the current stage's might (at least 1).</summary>
-    public static int Hp(int baseHp) => Instance is { } m ? Math.Max(1, (int)MathF.Round(baseHp * m.hp)) : baseHp;
+    public static int Hp(int baseHp) => Instance is { } m ? Hp(baseHp, m.hp) : baseHp;
+
+    /// <summary><paramref name="baseHp"/> times <paramref name="factor"/>, rounded, at least 1 (the builder's, before the scene wakes).</summary>
+    public static int Hp(int baseHp, float factor) => Math.Max(1, (int)MathF.Round(baseHp * factor));
 
     /// <summary>A blow of <paramref name="nominal"/> damage as it lands on the hero in the current stage.</summary>
     public static int Damage(int nominal) => Instance is { } m && nominal > 0 ? Math.Max(1, (int)MathF.Round(nominal * m.damage)) : nominal;

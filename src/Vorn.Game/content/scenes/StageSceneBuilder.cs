@@ -81,7 +81,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
 
         var manager = new GameObject("WavesManager").AddComponent<WavesManager>();
         manager.uiInGame = hud;
-        for (int a = 0; a < layout.arenas.Count; a++) manager.AllWave.Add(Arena(manager.Transform, layout.arenas[a], a, top));
+        for (int a = 0; a < layout.arenas.Count; a++) manager.AllWave.Add(Arena(manager.Transform, layout.arenas[a], a, top, layout.hpFactor));
         foreach (var trap in layout.traps) Trap(trap, top);
 
         var bot = BotSettings.Current;
@@ -110,7 +110,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         }
     }
 
-    private static Waves Arena(Transform root, StageArena arena, int index, float top)
+    private static Waves Arena(Transform root, StageArena arena, int index, float top, float might)
     {
         var go = new GameObject("Arena " + (index + 1)) { Layer = GameLayers.Trigger };
         go.Transform.SetParent(root, false);
@@ -123,8 +123,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
         state.stateIndex = index;
 
         var waves = new List<Wave>();
-        foreach (var w in arena.waves) waves.Add(Wave(go.Transform, w, top));
-        foreach (var s in arena.spawners) Nest(waves[s.wave].Transform, s, top);
+        foreach (var w in arena.waves) waves.Add(Wave(go.Transform, w, top, might));
+        foreach (var s in arena.spawners) Nest(waves[s.wave].Transform, s, top, might);
 
         StagePrefabs.Frame(arena.gate1X, top);
         StagePrefabs.Frame(arena.gate2X, top);
@@ -144,7 +144,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         return g;
     }
 
-    private static Wave Wave(Transform arena, StageWave layout, float top)
+    private static Wave Wave(Transform arena, StageWave layout, float top, float might)
     {
         var go = new GameObject("Wave " + (layout.index + 1));
         go.Transform.SetParent(arena, false);
@@ -152,17 +152,17 @@ public sealed class StageSceneBuilder : ISceneBuilder
         var wave = go.AddComponent<Wave>();
         wave.waveIndex = layout.index;
         wave.spawnRadius = layout.spawnRadius;
-        foreach (var e in layout.enemies) Enemy(go.Transform, e, top);
+        foreach (var e in layout.enemies) Enemy(go.Transform, e, top, might);
         if (layout.reserve != null)
         {
             var box = new GameObject("Reserve");
             box.Transform.SetParent(go.Transform, false);
-            foreach (var e in layout.reserve) Enemy(box.Transform, e, top);
+            foreach (var e in layout.reserve) Enemy(box.Transform, e, top, might);
             wave.listContinuesEnemy = box.Transform;
         }
         if (layout.boss != null)
         {
-            var champion = Enemy(go.Transform, layout.boss, top);
+            var champion = Enemy(go.Transform, layout.boss, top, might);
             champion.AddComponent<ChampionStart>();
             wave.boss = champion;
         }
@@ -170,13 +170,13 @@ public sealed class StageSceneBuilder : ISceneBuilder
     }
 
     /// <summary>An enemy of the layout, hidden until its wave shows it.</summary>
-    private static GameObject Enemy(Transform parent, StageEnemy e, float top)
+    private static GameObject Enemy(Transform parent, StageEnemy e, float top, float might)
     {
         var go = EngineObject.Instantiate(PrefabCatalog.Get(e.kind), parent);
         go.Transform.Position = new Vector3(e.x, top, 0f);
         go.Transform.LocalScale = new Vector3(e.scale, e.scale, 1f);
         // Bosses driven by their graphs are fighters but not enemies: they take the hit points alone.
-        if (go.GetComponent<Stat>() is { } fighter) fighter.maxHp = StageMight.Hp(e.hp > 0 ? e.hp : fighter.maxHp);
+        if (go.GetComponent<Stat>() is { } fighter) fighter.maxHp = StageMight.Hp(e.hp > 0 ? e.hp : fighter.maxHp, might);
         var enemy = go.GetComponent<Enemy>();
         if (enemy != null && e.speed > 0f) enemy.speed = e.speed;
         if (e.damage > 0)
@@ -187,12 +187,12 @@ public sealed class StageSceneBuilder : ISceneBuilder
         return go;
     }
 
-    private static void Nest(Transform wave, StageSpawner s, float top)
+    private static void Nest(Transform wave, StageSpawner s, float top, float might)
     {
         var go = EngineObject.Instantiate(StagePrefabs.Nest, wave);
         go.Transform.Position = new Vector3(s.x, top, 0f);
         var nest = go.GetComponent<SpawnEnemy>()!;
-        nest.maxHp = StageMight.Hp(s.hp);
+        nest.maxHp = StageMight.Hp(s.hp, might);
         nest.timeSpawn = s.timeSpawn;
         foreach (var b in s.batches) nest.listEnemy.Add(new Level.Enemies(PrefabCatalog.Get(b.kind), b.amount));
         go.SetActive(false);
