@@ -36,8 +36,18 @@ public static class BossPrefabs
     public static readonly Prefab WolfBoss = new("WolfBoss", BuildWolf);
     public static readonly Prefab TwinAngel = new("TwinAngel", BuildAngel);
     public static readonly Prefab TwinDemon = new("TwinDemon", BuildDemon);
+    /// <summary>The last hall's pair: the twins unbound, faster, casting the vampire's and the wolf's shots.</summary>
+    public static readonly Prefab EclipseAngel = new("EclipseAngel", BuildEclipseAngel);
+    public static readonly Prefab EclipseDemon = new("EclipseDemon", BuildEclipseDemon);
 
-    public static IReadOnlyList<Prefab> All { get; } = new[] { Dracula, WolfBoss, TwinAngel, TwinDemon };
+    public const int EclipseAngelHp = 900;
+    public const int EclipseDemonHp = 1000;
+    public const string EclipseTitle = "THE ECLIPSE: SERAPHEL AND MALGRIM UNBOUND";
+    /// <summary>The unbound twins' walk and attack pace against the twins of the sanctum.</summary>
+    public const float EclipseSpeed = 1.2f;
+    public const float EclipseCooldown = 4f;
+
+    public static IReadOnlyList<Prefab> All { get; } = new[] { Dracula, WolfBoss, TwinAngel, TwinDemon, EclipseAngel, EclipseDemon };
 
     public static Prefab? Find(string kind)
     {
@@ -110,6 +120,42 @@ public static class BossPrefabs
         demon.skill1 = SkillLook(root, model, "CleaveSparks", Color.FromHex("#FF8A3A"), new Vector2(1f, 0f), 0.25f);
         demon.skill2 = SkillLook(root, model, "KickDust", Color.FromHex("#C9A27A"), new Vector2(1f, 0.2f), 0.15f);
         return root;
+    }
+
+    private static GameObject BuildEclipseAngel()
+    {
+        var root = BuildAngel();
+        root.Name = "EclipseAngel";
+        // Spears from above at first; once it turns, the wolf's rain.
+        Unbind(root, EclipseAngelHp, Color.FromHex("#FFD27A"), ShotBarrage.Shot.FromAbove, ShotBarrage.Shot.Rain, 0f);
+        return root;
+    }
+
+    private static GameObject BuildEclipseDemon()
+    {
+        var root = BuildDemon();
+        root.Name = "EclipseDemon";
+        // The vampire's saws, thrown half a beat after the angel's casts, so the two never land together.
+        Unbind(root, EclipseDemonHp, Color.FromHex("#B05CFF"), ShotBarrage.Shot.Saws, ShotBarrage.Shot.Saws, 3.5f);
+        return root;
+    }
+
+    /// <summary>A twin made the last hall's: more hit points, quicker, its own tint and title, and a barrage.</summary>
+    private static void Unbind(GameObject root, int hp, Color tint, ShotBarrage.Shot first, ShotBarrage.Shot second, float offset)
+    {
+        var twin = root.GetComponent<TwinBoss>()!;
+        twin.maxHp = hp;
+        twin.speed *= EclipseSpeed;
+        twin.attackCd = EclipseCooldown;
+        twin.title = EclipseTitle;
+        var model = root.Transform.Find(ModelName)!.GameObject;
+        model.GetComponent<SkeletonAnimation>()!.Color = tint;
+        var skills = model.AddComponent<BossAnim>();
+        skills.attackLayer = 1 << GameLayers.Player;
+        var barrage = root.AddComponent<ShotBarrage>();
+        barrage.first = first;
+        barrage.second = second;
+        barrage.firstDelay += offset;
     }
 
     private static (GameObject root, GameObject model) Root<T>(string name, SkeletonData rigData, string graph, Vector2 body, float scale,

@@ -51,6 +51,8 @@ public static class PrefabCatalog
         BossPrefabs.WolfBoss,
         BossPrefabs.TwinAngel,
         BossPrefabs.TwinDemon,
+        BossPrefabs.EclipseAngel,
+        BossPrefabs.EclipseDemon,
         BossShotPrefabs.DraculaSkill1,
         BossShotPrefabs.DraculaSkill2,
         BossShotPrefabs.WolfSkill2,

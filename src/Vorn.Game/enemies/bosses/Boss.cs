@@ -63,7 +63,11 @@ public class Boss : Stat
     }
 
     /// <summary>Whether the boss whose model is <paramref name="model"/> is in its second phase.</summary>
-    public static bool InSecondPhase(Transform model) => (model.Parent ?? model).GetComponent<Boss>() is { secondPhase: true };
+    public static bool InSecondPhase(Transform model)
+    {
+        var root = model.Parent ?? model;
+        return root.GetComponent<Boss>() is { secondPhase: true } || root.GetComponent<TwinBoss>() is { secondPhase: true };
+    }
 
     public override void Die()
     {
