@@ -162,6 +162,8 @@ public sealed class BalanceBench : IBench
             failures.Add("later lands: replays without upgrades win as often as the journey (the upgrades do not matter)");
         float NaiveRate(int n) => naive.Where(p => p.Stage == n).Select(p => p.Won ? 1f : 0f).DefaultIfEmpty(0f).Average();
         var naive1 = naive.Where(p => p.Stage == 1).ToList();
+        foreach (var g in naive.GroupBy(p => p.Stage))
+            Console.WriteLine($"  naive, stage {g.Key}: arenas cleared {string.Join(" ", g.Select(p => p.Won ? "won" : p.TimedOut ? "stuck" : p.ArenasCleared.ToString()))}, hp left {string.Join(" ", g.Select(p => $"{p.HpLeft * 100:F0}%"))}");
         Console.WriteLine($"naive player: stage 1 {NaiveRate(1) * 100:F0}% (median hp left {Median(naive1.Where(p => p.Won).Select(p => p.HpLeft).DefaultIfEmpty(0f)) * 100:F0}%), stage 2 {NaiveRate(2) * 100:F0}%, stage {NaiveStages} {NaiveRate(NaiveStages) * 100:F0}%");
         if (NaiveRate(1) < 1f) failures.Add($"naive player wins stage 1 {NaiveRate(1) * 100:F0}% (target every time, with hit points to spare)");
         if (NaiveRate(2) < 0.5f) failures.Add($"naive player wins stage 2 {NaiveRate(2) * 100:F0}% (target at least half)");

@@ -12,6 +12,7 @@ public sealed record StagePlay(
     int GoldAfter,
     float BossSeconds,
     int Upgrades,
+    int ArenasCleared,
     IReadOnlyList<string> Errors)
 {
     /// <summary>True when the stage ended in a boss arena and the bench timed that fight.</summary>

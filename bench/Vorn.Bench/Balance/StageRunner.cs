@@ -41,14 +41,19 @@ public static class StageRunner
             errors.AddRange(host.Log.Errors);
             if (errors.Count == 0) errors.Add($"stage {stage} built no HUD or waves");
             after = Copy(world);
-            return new StagePlay(stage, seed, false, false, 0f, 0f, 0, GameProfile.GetCurrentCoin(), -1f, 0, errors);
+            return new StagePlay(stage, seed, false, false, 0f, 0f, 0, GameProfile.GetCurrentCoin(), -1f, 0, 0, errors);
         }
 
         int bossArena = waves.AllWave.Count - 1;
         bool hasBoss = HoldsBoss(waves.AllWave[bossArena].wave);
         float bossStart = -1f, bossEnd = -1f;
         waves.StartStateEvent.AddListener(i => { if (i == bossArena) bossStart = hud.amountTimePlaying; });
-        waves.CompleteStateEvent.AddListener(i => { if (i == bossArena) bossEnd = hud.amountTimePlaying; });
+        int cleared = 0;
+        waves.CompleteStateEvent.AddListener(i =>
+        {
+            cleared++;
+            if (i == bossArena) bossEnd = hud.amountTimePlaying;
+        });
         var hero = GameObject.FindWithTag(Stat.PlayerTag)?.GetComponent<Player>();
 
         int frames = 0;
@@ -64,7 +69,7 @@ public static class StageRunner
         float boss = !hasBoss ? -1f : bossStart < 0f ? 0f : (bossEnd >= 0f ? bossEnd : hud.amountTimePlaying) - bossStart;
         var hTaken = GameProfile.GetCurrentHero();
         var play = new StagePlay(stage, seed, won, frames >= MaxFrames, hud.amountTimePlaying, hp, won ? hud.lastStars : 0,
-            GameProfile.GetCurrentCoin(), boss, BotShopper.Bought(hTaken), errors);
+            GameProfile.GetCurrentCoin(), boss, BotShopper.Bought(hTaken), cleared, errors);
         after = Copy(world);
         return play;
     }

@@ -8,7 +8,8 @@ namespace Vorn.Game.Level;
 /// How the bot spends its gold in the lobby between stages, as a sensible player would: sword and armour
 /// first and most (three levels each for every level of a skill), the three skills behind them, and the
 /// second hero as soon as it can be bought without falling behind one upgrade per stage cleared. Until
-/// then the gold beyond that one upgrade a stage is saved for the hero. It buys at the lobby's prices
+/// then the gold beyond that one upgrade a stage is saved for the hero. It always keeps the price of
+/// <see cref="PotionsKept"/> potions for the stage ahead. It buys at the lobby's prices
 /// and writes the keys the lobby's panels write; it plays on with the hero that has more levels.
 /// </summary>
 public static class BotShopper
@@ -17,6 +18,9 @@ public static class BotShopper
 
     /// <summary>Levels of each upgrade bought for one of a skill's.</summary>
     public static readonly int[] Weight = { 3, 3, 1, 1, 1 };
+    /// <summary>Potions' worth of gold a sensible player keeps back.</summary>
+    public const int PotionsKept = 2;
+    public static int Kept => PotionsKept * GlobalVariable.item1Cost;
 
     /// <summary>The upgrade bought next for <paramref name="hero"/> (the one furthest behind its share); null when all are at the top.</summary>
     public static Upgrade? Next(DataPlayerUpgrade table, HeroName hero)
@@ -78,6 +82,18 @@ public static class BotShopper
     }
 
     /// <summary>
+    /// The profile the curve expects on entering <paramref name="stage"/>: the stages before it cleared, one
+    /// upgrade for each (<see cref="GiveUpgrades"/>) and the gold a sensible player keeps for potions.
+    /// </summary>
+    public static void CurveProfile(HeroTables tables, int stage)
+    {
+        int cleared = Math.Max(0, stage - 1);
+        if (cleared > 0) ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, cleared);
+        GiveUpgrades(tables, cleared);
+        ProfileStore.SetInt(GlobalVariable.CurrentCoin, GameProfile.GetCurrentCoin() + Kept);
+    }
+
+    /// <summary>
     /// One visit to the lobby after <paramref name="stagesCleared"/> stages: buys the second hero when it is
     /// affordable with the upgrades kept to the curve, then upgrades the hero it plays while the gold lasts
     /// (only up to one level per stage cleared while the second hero is still to be saved for). Returns what
@@ -94,7 +110,7 @@ public static class BotShopper
         {
             int price = Price(table, hero, u);
             int coin = GameProfile.GetCurrentCoin();
-            if (coin < price || (saving && Bought(hero) >= stagesCleared)) break;
+            if (coin - Kept < price || (saving && Bought(hero) >= stagesCleared)) break;
             ProfileStore.SetInt(GlobalVariable.CurrentCoin, coin - price);
             Raise(hero, u);
             bought.Add(u.ToString());

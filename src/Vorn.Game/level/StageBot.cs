@@ -31,6 +31,8 @@ public class StageBot : Behaviour
     public const float NaiveTurnFor = 2f;
     /// <summary>How far behind a beginner looks for who hit him.</summary>
     public const float NaiveLookBack = 4f;
+    /// <summary>A masher's thumb: faster than the bot's measured strikes.</summary>
+    public const float NaiveMashEvery = 0.15f;
 
     public int seed = 1;
     public bool quitAtEnd;
@@ -147,7 +149,7 @@ public class StageBot : Behaviour
         if (attackTimer <= 0f)
         {
             Press(hud!.AttackBtn);
-            attackTimer = AttackEvery + rng.Range(0f, 0.06f);
+            attackTimer = NaiveMashEvery;
         }
     }
 

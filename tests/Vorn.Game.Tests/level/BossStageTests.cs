@@ -20,6 +20,8 @@ public class BossStageTests
         using var t = new TempHost(12345);
         GameSetup.Configure(t.Host.World);
         ProfileStore.SetInt(GlobalVariable.CurrentHero, 1);
+        // The levels and the potion gold of a player who cleared every stage before this one.
+        BotShopper.CurveProfile(Vorn.Game.Content.HeroTables.Current, int.Parse(scene));
         BotSettings.Enable(t.Host.World, 12345, quitAtEnd: false);
         t.Host.LoadScene(scene);
         t.Host.Step();
