@@ -69,6 +69,13 @@ public class ShopController : Behaviour
         switch (p_Action)
         {
             case SkinAction.Buy:
+                // Ownership as it is now: a skin won elsewhere (the daily reward, the wheel) while the shop
+                // was open still shows its buy button, and is not paid for a second time.
+                if (SaveData.GetSkinByName(p_Skin.SkinName).IsUnLock)
+                {
+                    skinManager?.OnBuySkinSuccess();
+                    break;
+                }
                 if (!SaveData.SetMoney(-p_Skin.Price, p_Skin.Price_Type))
                 {
                     UIManager.Instance.SetPopupInfo(WarningTitle, NotEnoughMoney, true, evt_Confirm);

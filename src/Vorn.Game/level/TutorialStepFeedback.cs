@@ -21,6 +21,8 @@ public sealed class TutorialStepFeedback : FeedbackEffect
     public float ShowFor { get; set; } = 4f;
 
     private bool shown;
+    // Played and not yet begun: its hook is still owed.
+    private bool pending;
 
     public override float Duration => Shows ? ShowFor : 0f;
 
@@ -28,6 +30,7 @@ public sealed class TutorialStepFeedback : FeedbackEffect
 
     protected override Tween? Begin()
     {
+        pending = true;
         if (!Shows) return Call(Enter);
         var t = Tween.DelayedCall(ShowFor, Leave, ignoreTimeScale: false);
         if (InitialDelay <= 0f) Enter();
@@ -40,8 +43,22 @@ public sealed class TutorialStepFeedback : FeedbackEffect
         if (interrupted) Leave();
     }
 
+    /// <summary>
+    /// Runs the hook now if this play has not reached it yet, and never again for this play: a page left
+    /// before its moment still gives what it promised (a free level), once.
+    /// </summary>
+    public void CatchUp()
+    {
+        if (!pending) return;
+        pending = false;
+        if (Condition != null && !Condition()) return;
+        Hook?.Invoke();
+    }
+
     private void Enter()
     {
+        if (!pending) return;
+        pending = false;
         if (Condition != null && !Condition()) return;
         if (Shows)
         {

@@ -9,6 +9,8 @@ namespace Vorn.Game.Level;
 /// The lobby walk-through, page by page on the tutorial's overlay: each page plays when reached, the next
 /// button plays the page's leaving step and moves on, and after the last page the lobby tutorial is
 /// finished for good. The skip button (Escape too) finishes it at once. Nothing runs once it was finished.
+/// A page left before its hooks came due (Next pressed within its first second) runs them as it goes, so
+/// its gifts are given once however fast the pages are passed.
 /// </summary>
 public class TutorialWalkthrough : Behaviour
 {
@@ -57,7 +59,7 @@ public class TutorialWalkthrough : Behaviour
     {
         if (!IsRunning) return;
         int leavingIndex = pageIndex;
-        pages[leavingIndex].StopFeedbacks();
+        Leave(pages[leavingIndex]);
         if (leavingIndex + 1 < pages.Count) ShowPage(leavingIndex + 1);
         else Finish();
         if (leavingIndex < leaving.Count) leaving[leavingIndex].PlayFeedbacks();
@@ -65,8 +67,15 @@ public class TutorialWalkthrough : Behaviour
 
     public void Skip()
     {
-        if (IsRunning) pages[pageIndex].StopFeedbacks();
+        if (IsRunning) Leave(pages[pageIndex]);
         Finish();
+    }
+
+    private static void Leave(FeedbackPlayer page)
+    {
+        foreach (var step in page.Feedbacks)
+            if (step is TutorialStepFeedback moment) moment.CatchUp();
+        page.StopFeedbacks();
     }
 
     private void ShowPage(int index)

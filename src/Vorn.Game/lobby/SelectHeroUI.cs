@@ -8,10 +8,14 @@ namespace Vorn.Game.Lobby;
 /// <summary>
 /// The hero panel: lists the heroes, shows the one tapped with its price or its equip button, buys a
 /// hero with gold and equips owned ones. The first hero is owned on every start. Equipping changes the
-/// lobby hero's look at once; the lobby's damage and HP texts wait for the next refresh.
+/// lobby hero's look and its damage and HP texts at once. Price and ownership are read when the button is
+/// pressed, not when the hero was tapped: the gold may have gone elsewhere meanwhile.
 /// </summary>
 public class SelectHeroUI : Behaviour
 {
+    public const string EquipText = "Equip";
+    public const string EquippedText = "Equipped";
+
     /// <summary>Raised by the list entries (equipt false) and by buy and equip (equipt true).</summary>
     public Action<HeroName, bool>? heroItemClickEvent;
 
@@ -23,6 +27,8 @@ public class SelectHeroUI : Behaviour
     public SkeletonGraphic? playerSkin;
     public SkeletonGraphic? playerSkinLobby;
     public SelectHeroDetail? selectHeroDetail;
+    /// <summary>Shown when a purchase is refused.</summary>
+    public RefusalNotice? notice;
 
     public override void Start()
     {
@@ -58,7 +64,7 @@ public class SelectHeroUI : Behaviour
         if (GetAlreadyBuy(selectHero))
         {
             buyHeroBtn?.GameObject.SetActive(false);
-            equiptHeroBtn?.GameObject.SetActive(true);
+            ShowEquip();
             return;
         }
         if (buyHeroBtn != null)
@@ -69,27 +75,57 @@ public class SelectHeroUI : Behaviour
         equiptHeroBtn?.GameObject.SetActive(false);
     }
 
-    public void EquiptHeroBtnClick()
+    /// <summary>The equip button of an owned hero: pressable unless that hero is the one equipped.</summary>
+    private void ShowEquip()
     {
-        heroItemClickEvent?.Invoke(selectHero, true);
-        SaveHero(selectHero);
-        if (uiManager != null && playerSkinLobby != null) uiManager.ChangeCharacterSkin(selectHero, playerSkinLobby);
+        if (equiptHeroBtn == null) return;
+        equiptHeroBtn.GameObject.SetActive(true);
+        bool equipped = selectHero == GetCurrentHero();
+        equiptHeroBtn.Interactable = !equipped;
+        var caption = equiptHeroBtn.GetComponentInChildren<Label>();
+        if (caption != null) caption.Text = equipped ? EquippedText : EquipText;
     }
 
+    /// <summary>Equips the shown hero; only a bought one can be.</summary>
+    public void EquiptHeroBtnClick()
+    {
+        if (!GetAlreadyBuy(selectHero))
+        {
+            RefreshHeroItemData();
+            return;
+        }
+        heroItemClickEvent?.Invoke(selectHero, true);
+        SaveHero(selectHero);
+        if (uiManager != null && playerSkinLobby != null) uiManager.ChangeCharacterSkin(selectHero, playerSkinLobby);
+        uiManager?.RefreshHeroTexts();
+        ShowEquip();
+    }
+
+    /// <summary>
+    /// Buys the shown hero at its price now and equips it; with too little gold nothing is bought, the
+    /// button shakes and the panel says why. An owned hero is never paid for again.
+    /// </summary>
     public void BuyHeroBtnClick()
     {
-        playerData.SetAlreadyBuy(selectHero);
-        heroItemClickEvent?.Invoke(selectHero, true);
-        buyHeroBtn?.GameObject.SetActive(false);
-        equiptHeroBtn?.GameObject.SetActive(true);
+        if (GetAlreadyBuy(selectHero))
+        {
+            RefreshHeroItemData();
+            return;
+        }
         int coins = GetCurrentCoin();
         int price = playerData.GetCharacterPrice(selectHero);
-        if (coins < price) return;
+        if (coins < price)
+        {
+            notice?.Refuse(buyHeroBtn);
+            RefreshHeroItemData();
+            return;
+        }
         ProfileStore.SetInt(GlobalVariable.CurrentCoin, coins - price);
         uiManager?.SetCoinTxt(coins - price);
-        SaveHero(selectHero);
+        playerData.SetAlreadyBuy(selectHero);
         SaveHeroAlreadyBuy(selectHero);
-        if (uiManager != null && playerSkinLobby != null) uiManager.ChangeCharacterSkin(selectHero, playerSkinLobby);
+        buyHeroBtn?.GameObject.SetActive(false);
+        EquiptHeroBtnClick();
     }
 
     public bool GetAlreadyBuy(HeroName hero) => GameProfile.IsHeroBought(hero);

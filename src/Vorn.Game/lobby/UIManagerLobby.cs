@@ -80,11 +80,17 @@ public class UIManagerLobby : Behaviour
         Show(LobbyPanel, true);
         Show(UpgradePanel, false);
         Show(SelectHeroPanel, false);
-        int coins = GetCoin(GlobalVariable.CurrentCoin);
+        SetCoinTxt(GetCoin(GlobalVariable.CurrentCoin));
+        RefreshHeroTexts();
+    }
+
+    /// <summary>The current hero's damage and hit points; a hero just equipped shows its own at once.</summary>
+    public void RefreshHeroTexts()
+    {
+        GetCurrentHeroData();
         var hero = GetCurrentHeroName();
         int damage = playerData?.GetHeroDamage(GetValue(GameProfile.HeroKey(hero, GlobalVariable.CurrentSwordLevel))) ?? DataPlayerUpgrade.DefaultDamage;
         int hp = playerData?.GetHeroHP(GetValue(GameProfile.HeroKey(hero, GlobalVariable.CurrentArmorLevel))) ?? DataPlayerUpgrade.DefaultHP;
-        SetCoinTxt(coins);
         SetPlayerHPTxt(hp);
         SetPlayerDamageTxt(damage);
     }

@@ -12,7 +12,9 @@ namespace Vorn.Game.Lobby;
 /// <summary>
 /// The upgrade panel: buys sword and armour levels and skill levels of the current hero with gold. Three
 /// tabs (weapon, armour, skill); the skill tab has a tree of one button per skill level and a detail box
-/// for the selected one. Re-reads the current hero each time it is shown, and shows the weapon tab.
+/// for the selected one. Re-reads the current hero each time it is shown, starts with no skill level
+/// selected, and shows the weapon tab. Every purchase is checked against the gold, the hero and the level
+/// as they are when the buy button is pressed, whatever the panel showed before.
 /// </summary>
 public class UpgradeUI : Behaviour
 {
@@ -49,6 +51,9 @@ public class UpgradeUI : Behaviour
     public Image? skillIconSprite;
     public Label? levelNameTxt, describleSkillTxt, requireCoinTxt;
 
+    /// <summary>Shown when a purchase is refused.</summary>
+    public RefusalNotice? notice;
+
     public Button? WeaponBtn, ArmorBtn, SkillBtn;
     public Transform? ShopWeapon, ShopArmor, ShopSkill;
     public GameObject? SwordSelectedTab, ArmorSelectedTab, SkillSelectedTab;
@@ -66,6 +71,8 @@ public class UpgradeUI : Behaviour
         }
         RefreshImageUpgradeUI();
         RefreshSkillBar();
+        // A level chosen for the hero of the last opening is not this hero's to buy.
+        ClearSkillSelection();
         WeaponTabClick();
         StartSetupText();
     }
@@ -103,7 +110,19 @@ public class UpgradeUI : Behaviour
         RefreshUpgradeArmor();
     }
 
-    public void SkillTabClick() => ShowTab(ShopSkill, SkillSelectedTab);
+    /// <summary>The skill tab; the selected level's buy button follows the gold spent on the other tabs.</summary>
+    public void SkillTabClick()
+    {
+        ShowTab(ShopSkill, SkillSelectedTab);
+        if (UpgradeSkillBtn != null && skill >= 1) UpgradeSkillBtn.Interactable = CanBuySkill(skill, level, out _);
+    }
+
+    private void ClearSkillSelection()
+    {
+        skill = level = requireSkillCoin = -1;
+        if (UpgradeSkillBtn != null) UpgradeSkillBtn.Interactable = false;
+        detailUI?.SetActive(false);
+    }
 
     private void ShowTab(Transform? content, GameObject? highlight)
     {
@@ -180,10 +199,15 @@ public class UpgradeUI : Behaviour
         int price = Cost(playerData, sword, lvl + 1);
         // Sent before the check: a refused press is reported too.
         LogUpgradePlayer(sword ? "Sword" : "Armor", lvl);
-        if (coins >= price)
+        // Beyond the table's last level there is nothing to buy, whatever a missing row would cost.
+        if (lvl < (playerData?.GetMaxLevel() ?? 0))
         {
-            SaveCoin(coins - price);
-            SaveLevel(key, lvl + 1);
+            if (coins >= price)
+            {
+                SaveCoin(coins - price);
+                SaveLevel(key, lvl + 1);
+            }
+            else notice?.Refuse(sword ? UpgradeSwordBtn : UpgradeArmorBtn);
         }
         if (sword) RefreshUpgradeSword();
         else RefreshUpgradeArmor();
@@ -221,16 +245,10 @@ public class UpgradeUI : Behaviour
                     2 => table.GetCooldownSkill2(level),
                     _ => table.GetCooldownSkill3(level),
                 };
-                price = table == null ? DataPlayerUpgrade.DefaultCost : skill switch
-                {
-                    1 => table.GetHeroSkill1Cost(level),
-                    2 => table.GetHeroSkill2Cost(level),
-                    _ => table.GetHeroSkill3Cost(level),
-                };
+                price = SkillCost(skill, level);
                 if (skillIconSprite != null)
                     skillIconSprite.Sprite = HeroLooks.Icon(skill switch { 1 => table?.GetSkill1Icon(), 2 => table?.GetSkill2Icon(), _ => table?.GetSkill3Icon() });
-                bool canBuy = level == GetCurrentLevel(SkillKey(skill)) && level < (table?.GetMaxLevel() ?? 0) && GetCurrentCoin() >= price;
-                if (UpgradeSkillBtn != null) UpgradeSkillBtn.Interactable = canBuy;
+                if (UpgradeSkillBtn != null) UpgradeSkillBtn.Interactable = CanBuySkill(skill, level, out _);
                 break;
             }
             case 4:
@@ -258,9 +276,39 @@ public class UpgradeUI : Behaviour
         if (requireCoinTxt != null) requireCoinTxt.Text = LobbyText.PriceCaption(requireCoin);
     }
 
+    /// <summary>
+    /// Whether <paramref name="level"/> of <paramref name="skill"/> is the current hero's next one to buy,
+    /// below the last, at its <paramref name="price"/> from the current hero's table, with the gold there is now.
+    /// </summary>
+    private bool CanBuySkill(int skill, int level, out int price)
+    {
+        price = SkillCost(skill, level);
+        return IsNextSkillLevel(skill, level) && GetCurrentCoin() >= price;
+    }
+
+    private bool IsNextSkillLevel(int skill, int level) =>
+        skill is >= 1 and <= 3 && level == GetCurrentLevel(SkillKey(skill)) && level < (playerData?.GetMaxLevel() ?? 0);
+
+    private int SkillCost(int skill, int level) => playerData == null ? DataPlayerUpgrade.DefaultCost : skill switch
+    {
+        1 => playerData.GetHeroSkill1Cost(level),
+        2 => playerData.GetHeroSkill2Cost(level),
+        _ => playerData.GetHeroSkill3Cost(level),
+    };
+
+    /// <summary>
+    /// Buys the selected level when it is still the current hero's next one and the gold still covers it;
+    /// with too little gold the button shakes and the panel says why.
+    /// </summary>
     public void UpgradeSkillBtnClick()
     {
         if (UpgradeSkillBtn != null) UpgradeSkillBtn.Interactable = false;
+        if (!CanBuySkill(skill, level, out int price))
+        {
+            if (IsNextSkillLevel(skill, level)) notice?.Refuse(UpgradeSkillBtn);
+            return;
+        }
+        requireSkillCoin = price;
         StoreNextSkillLevel();
         int coins = GetCurrentCoin();
         SaveCoin(coins - requireSkillCoin);

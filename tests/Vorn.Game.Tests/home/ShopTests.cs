@@ -50,6 +50,30 @@ public class ShopTests
         Assert.False(card.obj_UnOwned.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skin_won_elsewhere_while_the_shop_is_open_is_not_paid_for_again(bool fromDetail)
+    {
+        using var w = new HomeWorld();
+        w.AddSkin("Marlo", 0, 0, unlocked: true, equipped: true);
+        w.AddSkin("Pelk", 1, 500);
+        w.SetMoney(1000, 0);
+        var shop = Shop(w);
+        var card = Card(shop, SkinName.Pelk);
+        w.Click(card.btn_Select!);
+        Assert.True(Shown(shop.skinManager!.btn_Buy));
+
+        // The daily reward hands the skin over while its buy buttons still show.
+        RewardGrant.Grant(new ItemReward(ItemType.Skin, "Pelk"));
+        w.Click(fromDetail ? shop.skinManager.btn_Buy! : card.btn_Buy!);
+
+        Assert.Equal(1000L, w.Gold);
+        Assert.Equal(1L, w.Scalar("SELECT IsUnLock FROM Skin WHERE ID = 'Pelk'"));
+        Assert.True(card.obj_StatusOwner!.ActiveSelf);
+        Assert.False(card.obj_UnOwned!.ActiveSelf);
+    }
+
     [Fact]
     public void One_gold_short_warns_and_changes_nothing()
     {

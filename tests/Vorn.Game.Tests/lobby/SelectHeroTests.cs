@@ -89,23 +89,18 @@ public class SelectHeroTests
     }
 
     [Fact]
-    public void Equipping_another_owned_hero_changes_the_look_but_not_the_lobby_texts_until_upgrades_open()
+    public void Equipping_another_owned_hero_changes_the_look_and_the_lobby_texts_at_once()
     {
         using var w = new LobbyWorld(() => ProfileStore.SetInt("AlreadyBuyThunderforge", 1));
         var (hub, ui) = Open(w);
-        string damage = hub.damageTxt!.Text, hp = hub.hpTxt!.Text;
         w.Click(Item(ui, HeroName.Thunderforge).btn);
         Assert.True(ui.equiptHeroBtn!.GameObject.ActiveSelf);
         w.Click(ui.equiptHeroBtn);
         Assert.Equal((int)HeroName.Thunderforge, ProfileStore.GetInt(GlobalVariable.CurrentHero));
         Assert.Same(HeroSkins.Rig("Thunderforge"), hub.skeletonGraphic!.SkeletonData);
-        Assert.Equal((damage, hp), (hub.damageTxt.Text, hub.hpTxt!.Text));
-
-        w.Click(hub.CloseSelectHeroBtn);
-        w.Click(hub.UpgradeBtn);
         var thor = HeroTables.Current.Upgrade(HeroName.Thunderforge);
-        Assert.Equal($"Damage <color=#DCDCD5>{thor.GetHeroDamage(1)}</color>", hub.damageTxt.Text);
-        Assert.Equal($"HP <color=#DCDCD5>{thor.GetHeroHP(1)}</color>", hub.hpTxt.Text);
+        Assert.Equal($"Damage <color=#DCDCD5>{thor.GetHeroDamage(1)}</color>", hub.damageTxt!.Text);
+        Assert.Equal($"HP <color=#DCDCD5>{thor.GetHeroHP(1)}</color>", hub.hpTxt!.Text);
     }
 
     [Fact]

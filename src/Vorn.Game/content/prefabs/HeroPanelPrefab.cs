@@ -28,6 +28,7 @@ public static class HeroPanelPrefab
         ui.uiManager = hub;
         ui.playerData = tables.Skins;
         ui.playerSkinLobby = lobbyHero;
+        ui.notice = RefusalNoticePrefab.Attach(window);
 
         var list = UIFactory.CreateObject(window.Transform, "HeroList");
         list.Place(Vector2.Zero, new Vector2(40, 80), new Vector2(ItemSize.X, 2 * ItemSize.Y + UiStyle.Spacing));
@@ -53,7 +54,7 @@ public static class HeroPanelPrefab
         buyWord.WordWrap = false;
         buyWord.Rect.Stretch(24, 2, 230, 2);
         LobbyWidgets.Coin(ui.buyHeroBtn.Transform, 100);
-        ui.equiptHeroBtn = UiStyle.CreateButton(window.Transform, "EquiptHeroBtn", "Equip", PreviewSize.X + 20, UiStyle.Button, 72, UiStyle.HeadingSize);
+        ui.equiptHeroBtn = UiStyle.CreateButton(window.Transform, "EquiptHeroBtn", SelectHeroUI.EquipText, PreviewSize.X + 20, UiStyle.Button, 72, UiStyle.HeadingSize);
         ui.equiptHeroBtn.Rect.Place(Vector2.Zero, buttons, ui.equiptHeroBtn.Rect.SizeDelta);
         ui.equiptHeroBtn.GameObject.SetActive(false);
 

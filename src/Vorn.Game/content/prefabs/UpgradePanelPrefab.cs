@@ -32,6 +32,7 @@ public static class UpgradePanelPrefab
         ui.uiManager = hub;
         ui.listHero = new List<DataPlayerUpgrade>(tables.Upgrades);
         ui.dataHeroDetail = tables.Details;
+        ui.notice = RefusalNoticePrefab.Attach(window);
 
         var tabs = UIFactory.CreateObject(window.Transform, "Tabs");
         tabs.Place(Vector2.Zero, new Vector2(40, 76), new Vector2(700, UiStyle.SmallButtonHeight));
