@@ -10,7 +10,10 @@ namespace Vorn.Game.Combat;
 /// first in, first out, and never destroyed by the pool. Failures are silent apart from the lines logged in
 /// <see cref="isDebug"/> mode: callers get null and cope with it.
 /// A kind listed twice in <see cref="pools"/> logs one error naming the kind and only its first entry is
-/// used; an entry without a prefab logs one error and is left out.
+/// used; an entry without a prefab logs one error and is left out. A pool that may grow stops at its
+/// <see cref="Pool.Cap"/> and says so once in the log; requests then wait for copies to come back.
+/// Handing out and returning cost the same however many copies are out: each handed-out copy knows its
+/// place in its active list and its own node among the give-back handlers.
 /// </summary>
 public class ObjectPooler : SceneSingleton<ObjectPooler>
 {
@@ -29,16 +32,31 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
     // The first accepted configuration of each kind; expansion builds from it.
     private readonly Dictionary<ObjectPoolName, Pool> configs = new();
 
-    // onResetPools keeps its handlers in a list and each copy's give-back delegate is made once, so handing
-    // objects out and taking them back allocates nothing.
-    private readonly List<Action> resetHandlers = new();
-    private readonly Dictionary<IPooledObject, Action> discardHandlers = new();
+    // onResetPools keeps its handlers in a linked list, and each copy's give-back delegate and node are made
+    // once, so handing objects out and taking them back allocates nothing and costs no search.
+    private readonly LinkedList<Action> resetHandlers = new();
+    private readonly Dictionary<IPooledObject, LinkedListNode<Action>> discardHandlers = new();
+
+    // Where each handed-out copy sits in its kind's active list; a return swaps the last one into its place.
+    private readonly Dictionary<GameObject, int> activeIndex = new();
+    // Copies of each kind made so far, and the kinds whose cap has been reported.
+    private readonly Dictionary<ObjectPoolName, int> copies = new();
+    private readonly HashSet<ObjectPoolName> capReported = new();
 
     /// <summary>Gathers the give-back operations of handed-out <see cref="IPooledObject"/>s.</summary>
     public event Action onResetPools
     {
-        add { if (value != null) resetHandlers.Add(value); }
-        remove => resetHandlers.Remove(value);
+        add { if (value != null) resetHandlers.AddLast(value); }
+        remove
+        {
+            // The last added goes first, as with a delegate.
+            for (var n = resetHandlers.Last; n != null; n = n.Previous)
+                if (n.Value == value)
+                {
+                    resetHandlers.Remove(n);
+                    return;
+                }
+        }
     }
 
     /// <summary>
@@ -69,6 +87,9 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
         poolDictionary.Clear();
         activeObjects.Clear();
         configs.Clear();
+        activeIndex.Clear();
+        copies.Clear();
+        capReported.Clear();
         foreach (var pool in pools)
         {
             if (pool == null) continue;
@@ -93,6 +114,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
             for (int i = 0; i < pool.amount; i++)
                 queue.Enqueue(CreateCopy(pool.prefab, holder.Transform));
             poolDictionary[pool.tag] = queue;
+            copies[pool.tag] = Math.Max(0, pool.amount);
         }
     }
 
@@ -124,8 +146,17 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
         if (queue.Count == 0)
         {
             var pool = configs[tag];
-            if (pool.shouldExpandPool && (pool.extensionLimit <= 0 || pool.extensionLimit > extensionSize))
+            bool roomLeft = pool.extensionLimit <= 0 || pool.extensionLimit > extensionSize;
+            if (pool.shouldExpandPool && roomLeft && copies[tag] >= pool.Cap)
             {
+                if (capReported.Add(tag))
+                    Log.Info($"ObjectPooler: pool '{tag}' reached its cap of {pool.Cap} copies; requests wait for copies to come back.");
+                if (isDebug) Log.Error("You have no room left for extension on your pool: " + tag + ".");
+                return null;
+            }
+            if (pool.shouldExpandPool && roomLeft)
+            {
+                copies[tag]++;
                 obj = CreateCopy(pool.prefab!, parents[tag].Transform);
                 if (isDebug) Log.Info(tag + " pool incremented!");
                 extensionSize++;
@@ -154,10 +185,13 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
         if (pooled != null)
         {
             pooled.OnRequestedFromPool();
-            resetHandlers.Add(DiscardHandler(pooled));
+            var node = DiscardHandler(pooled);
+            if (node.List == null) resetHandlers.AddLast(node);
         }
 
-        activeObjects[tag].Add(obj);
+        var active = activeObjects[tag];
+        activeIndex[obj] = active.Count;
+        active.Add(obj);
         return obj;
     }
 
@@ -170,7 +204,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
             return;
         }
         if (o is null) return;
-        activeObjects[tag].Remove(o);
+        RemoveActive(activeObjects[tag], o);
         // A destroyed copy cannot be used again; forget it instead of queueing it.
         if (o == null) return;
         queue.Enqueue(o);
@@ -179,8 +213,23 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
         if (resetHandlers.Count > 0)
         {
             var pooled = o.GetComponent<IPooledObject>();
-            if (pooled != null) resetHandlers.Remove(DiscardHandler(pooled));
+            if (pooled != null && discardHandlers.TryGetValue(pooled, out var node) && node.List != null) resetHandlers.Remove(node);
         }
+    }
+
+    private void RemoveActive(List<GameObject> active, GameObject o)
+    {
+        // A copy returned to another kind than its own is not in this list: the list stays as it is.
+        if (!activeIndex.TryGetValue(o, out int i) || i >= active.Count || !ReferenceEquals(active[i], o)) return;
+        activeIndex.Remove(o);
+        int last = active.Count - 1;
+        if (i != last)
+        {
+            var moved = active[last];
+            active[i] = moved;
+            activeIndex[moved] = i;
+        }
+        active.RemoveAt(last);
     }
 
     /// <summary>Asks every handed-out object of <paramref name="tag"/> to give itself back.</summary>
@@ -203,25 +252,28 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
     /// <summary>Raises <see cref="onResetPools"/>: every handed-out <see cref="IPooledObject"/> gives itself back.</summary>
     public void ResetAllPools()
     {
-        foreach (var handler in resetHandlers.ToArray())
+        var nodes = new List<LinkedListNode<Action>>(resetHandlers.Count);
+        for (var n = resetHandlers.First; n != null; n = n.Next) nodes.Add(n);
+        foreach (var node in nodes)
         {
+            var handler = node.Value;
             // A copy destroyed by other code has nothing to give back; forget its handler.
             if (handler.Target is EngineObject owner && owner == null)
             {
-                resetHandlers.Remove(handler);
+                if (node.List != null) resetHandlers.Remove(node);
                 continue;
             }
             handler();
         }
     }
 
-    private Action DiscardHandler(IPooledObject pooled)
+    private LinkedListNode<Action> DiscardHandler(IPooledObject pooled)
     {
-        if (!discardHandlers.TryGetValue(pooled, out var handler))
+        if (!discardHandlers.TryGetValue(pooled, out var node))
         {
-            handler = pooled.DiscardToPool;
-            discardHandlers[pooled] = handler;
+            node = new LinkedListNode<Action>(pooled.DiscardToPool);
+            discardHandlers[pooled] = node;
         }
-        return handler;
+        return node;
     }
 }

@@ -44,6 +44,7 @@ public sealed class PoolStock : IValidatedContent, IContentReferences
                 if (!errors.Require(e != null, entry, "(row)", "is null")) continue;
                 errors.Require(e!.tag != ObjectPoolName.None, entry, nameof(PoolStockEntry.tag), "must name a pool kind");
                 errors.Require(e.amount >= 0, entry, nameof(PoolStockEntry.amount), "must not be negative");
+                errors.Require(e.cap >= 0, entry, nameof(PoolStockEntry.cap), "must not be negative");
                 for (int j = 0; j < i; j++)
                     if (list[j] != null && list[j].tag == e.tag)
                         errors.Fail(entry, nameof(PoolStockEntry.tag), $"{e.tag} is already stocked by groups.{name}[{j}]");

@@ -10,4 +10,6 @@ public sealed class PoolStockEntry
     public bool shouldExpandPool = true;
     /// <summary>0 or less: no limit.</summary>
     public int extensionLimit;
+    /// <summary>Most copies the pool ever has; 0 means <see cref="Combat.Pool.DefaultCap"/>.</summary>
+    public int cap;
 }

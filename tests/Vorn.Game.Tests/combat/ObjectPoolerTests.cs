@@ -325,4 +325,75 @@ public class ObjectPoolerTests
         Assert.Equal(0, gone.discarded);
         Assert.Equal(1, b.GetComponent<PooledFx>()!.discarded);
     }
+
+    [Theory]
+    [InlineData(0, 3)]  // no extension limit: the cap still stops it
+    [InlineData(50, 3)] // an extension limit above the cap: the cap comes first
+    public void AGrowingPoolStopsAtItsCapAndSaysSoOnce(int extensionLimit, int cap)
+    {
+        using var t = new TempHost();
+        var p = Build(t, false, new Pool(ObjectPoolName.BloodFx, Fx(ObjectPoolName.BloodFx), 1, extensionLimit: extensionLimit, cap: cap));
+
+        var taken = Enumerable.Range(0, cap).Select(_ => Take(p, ObjectPoolName.BloodFx)).ToList();
+        for (int i = 0; i < 3; i++) Assert.Null(p.GetFromPool(ObjectPoolName.BloodFx, Vector3.Zero, Quaternion.Identity));
+
+        Assert.Equal(cap - 1, p.extensionSize);
+        Assert.Equal(cap, p.Transform.Find("BloodFx_Pool")!.ChildCount);
+        Assert.Equal(1, t.Log.Count("pool 'BloodFx' reached its cap of 3 copies"));
+        // A copy given back is handed out again; the pool still does not grow.
+        p.ReturnToPool(ObjectPoolName.BloodFx, taken[1]);
+        Assert.Same(taken[1], Take(p, ObjectPoolName.BloodFx));
+        Assert.Null(p.GetFromPool(ObjectPoolName.BloodFx, Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(1, t.Log.Count("reached its cap"));
+    }
+
+    [Fact]
+    public void APoolStatingNoCapStopsAtTheDefaultOne()
+    {
+        using var t = new TempHost();
+        var p = Build(t, false, new Pool(ObjectPoolName.BloodFx, Fx(ObjectPoolName.BloodFx), 0));
+        int handed = 0;
+        while (handed <= Pool.DefaultCap && p.GetFromPool(ObjectPoolName.BloodFx, Vector3.Zero, Quaternion.Identity) != null) handed++;
+        Assert.Equal(Pool.DefaultCap, handed);
+    }
+
+    [Fact]
+    public void HandOutsAndReturnsInAnyOrderKeepTheActiveListsAndGiveBacksExact()
+    {
+        using var t = new TempHost();
+        var p = Build(t, false,
+            new Pool(ObjectPoolName.BloodFx, Fx(ObjectPoolName.BloodFx), 4),
+            new Pool(ObjectPoolName.SwordHit, Fx(ObjectPoolName.SwordHit), 2));
+        var rng = new RandomSource(11);
+        var kinds = new[] { ObjectPoolName.BloodFx, ObjectPoolName.SwordHit };
+        var model = kinds.ToDictionary(k => k, _ => new List<GameObject>());
+        for (int step = 0; step < 600; step++)
+        {
+            var kind = kinds[rng.Range(0, 2)];
+            var out_ = model[kind];
+            if (out_.Count > 0 && rng.Range(0, 2) == 0)
+            {
+                var o = out_[rng.Range(0, out_.Count)];
+                out_.Remove(o);
+                p.ReturnToPool(kind, o);
+                // The newest out goes straight back now and then: the swap-in of the last copy is then a no-op.
+                if (rng.Range(0, 4) == 0)
+                {
+                    out_.Add(Take(p, kind));
+                    p.ReturnToPool(kind, out_[^1]);
+                    out_.RemoveAt(out_.Count - 1);
+                }
+            }
+            else if (out_.Count < 40) out_.Add(Take(p, kind));
+            foreach (var k in kinds)
+                Assert.Equal(model[k].OrderBy(o => o.InstanceId), p.activeObjects[k].OrderBy(o => o.InstanceId));
+        }
+
+        var stillOut = model.Values.SelectMany(v => v).ToList();
+        int askedBefore = stillOut.Sum(o => o.GetComponent<PooledFx>()!.discarded);
+        p.ResetAllPools();
+        Assert.All(stillOut, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(askedBefore + stillOut.Count, stillOut.Sum(o => o.GetComponent<PooledFx>()!.discarded));
+        Assert.All(kinds, k => Assert.Empty(p.activeObjects[k]));
+    }
 }

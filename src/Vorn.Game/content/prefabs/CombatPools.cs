@@ -17,7 +17,7 @@ public static class CombatPools
     {
         var list = new List<Pool>();
         foreach (var e in ContentCatalog.Current.Pools.Group(name))
-            list.Add(new Pool(e.tag, PrefabCatalog.Get(e.tag), e.amount, e.shouldExpandPool, e.extensionLimit));
+            list.Add(new Pool(e.tag, PrefabCatalog.Get(e.tag), e.amount, e.shouldExpandPool, e.extensionLimit, e.cap));
         return list;
     }
 
