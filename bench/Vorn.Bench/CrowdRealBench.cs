@@ -84,6 +84,21 @@ public sealed class CrowdRealBench : IBench
         return hero;
     }
 
+    private static Dictionary<string, int> Names()
+    {
+        var d = new Dictionary<string, int>();
+        foreach (var t in EngineObject.FindObjectsOfType<Transform>(true))
+            if (t.Parent == null || t.Parent.Parent == null || t.Parent.GameObject.Name.EndsWith("_Pool")) d[t.GameObject.Name] = d.GetValueOrDefault(t.GameObject.Name) + 1;
+        return d;
+    }
+
+    /// <summary>Top objects whose count grew while the frames were measured: what is being built.</summary>
+    private static void NewObjects(World world, Dictionary<string, int> before)
+    {
+        foreach (var (name, n) in Names().Select(kv => (kv.Key, kv.Value - before.GetValueOrDefault(kv.Key))).Where(x => x.Item2 > 0).OrderByDescending(x => x.Item2).Take(8))
+            Console.WriteLine($"    built while measured: {n,5} x {name}");
+    }
+
     private static (double median, double p99) MeasureLogic(int count)
     {
         using var host = new HeadlessHost(new WorldOptions { PersistProfile = false, LogToMemory = true, LogToConsole = false, Seed = Seed, BuildRenderList = false }, throwOnError: false);
@@ -95,6 +110,7 @@ public sealed class CrowdRealBench : IBench
             world.Step(Frame);
         }
         for (int i = 0; i < WarmupFrames; i++) Frame1();
+        var before = trace ? Names() : null;
         using var sampler = trace ? new AllocationSampler() : null;
         sampler?.Begin();
         var times = new double[Frames];
@@ -120,6 +136,7 @@ public sealed class CrowdRealBench : IBench
             + $"{(double)total / Frames,7:F1} B/frame ({allocating} of {Frames} frames allocated, worst {worst} B)"
             + (errors > 0 ? $"   {errors} error lines, first: {host.Log.Entries.First(e => e.Level == LogLevel.Error).Message}" : ""));
         sampler?.Report();
+        if (trace) NewObjects(world, before!);
         return (median, p99);
     }
 }
