@@ -12,8 +12,8 @@ namespace Vorn.Game.Combat;
 /// A kind listed twice in <see cref="pools"/> logs one error naming the kind and only its first entry is
 /// used; an entry without a prefab logs one error and is left out. A pool that may grow stops at its
 /// <see cref="Pool.Cap"/> and says so once in the log; requests then wait for copies to come back.
-/// Handing out and returning cost the same however many copies are out: each handed-out copy knows its
-/// place in its active list and its own node among the give-back handlers.
+/// Handing out and returning cost the same however many copies are out: each copy has its own node in
+/// its kind's active list and among the give-back handlers.
 /// </summary>
 public class ObjectPooler : SceneSingleton<ObjectPooler>
 {
@@ -27,7 +27,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
 
     public readonly Dictionary<ObjectPoolName, GameObject> parents = new();
     public readonly Dictionary<ObjectPoolName, Queue<GameObject>> poolDictionary = new();
-    public readonly Dictionary<ObjectPoolName, List<GameObject>> activeObjects = new();
+    public readonly Dictionary<ObjectPoolName, ActiveCopies> activeObjects = new();
 
     // The first accepted configuration of each kind; expansion builds from it.
     private readonly Dictionary<ObjectPoolName, Pool> configs = new();
@@ -37,8 +37,6 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
     private readonly LinkedList<Action> resetHandlers = new();
     private readonly Dictionary<IPooledObject, LinkedListNode<Action>> discardHandlers = new();
 
-    // Where each handed-out copy sits in its kind's active list; a return swaps the last one into its place.
-    private readonly Dictionary<GameObject, int> activeIndex = new();
     // Copies of each kind made so far, and the kinds whose cap has been reported.
     private readonly Dictionary<ObjectPoolName, int> copies = new();
     private readonly HashSet<ObjectPoolName> capReported = new();
@@ -87,7 +85,6 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
         poolDictionary.Clear();
         activeObjects.Clear();
         configs.Clear();
-        activeIndex.Clear();
         copies.Clear();
         capReported.Clear();
         foreach (var pool in pools)
@@ -108,7 +105,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
             var holder = new GameObject(pool.tag + "_Pool");
             holder.Transform.SetParent(Transform, false);
             parents[pool.tag] = holder;
-            activeObjects[pool.tag] = new List<GameObject>();
+            activeObjects[pool.tag] = new ActiveCopies();
 
             var queue = new Queue<GameObject>(Math.Max(0, pool.amount));
             for (int i = 0; i < pool.amount; i++)
@@ -189,9 +186,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
             if (node.List == null) resetHandlers.AddLast(node);
         }
 
-        var active = activeObjects[tag];
-        activeIndex[obj] = active.Count;
-        active.Add(obj);
+        activeObjects[tag].Add(obj);
         return obj;
     }
 
@@ -204,7 +199,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
             return;
         }
         if (o is null) return;
-        RemoveActive(activeObjects[tag], o);
+        activeObjects[tag].Remove(o);
         // A destroyed copy cannot be used again; forget it instead of queueing it.
         if (o == null) return;
         queue.Enqueue(o);
@@ -215,21 +210,6 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
             var pooled = o.GetComponent<IPooledObject>();
             if (pooled != null && discardHandlers.TryGetValue(pooled, out var node) && node.List != null) resetHandlers.Remove(node);
         }
-    }
-
-    private void RemoveActive(List<GameObject> active, GameObject o)
-    {
-        // A copy returned to another kind than its own is not in this list: the list stays as it is.
-        if (!activeIndex.TryGetValue(o, out int i) || i >= active.Count || !ReferenceEquals(active[i], o)) return;
-        activeIndex.Remove(o);
-        int last = active.Count - 1;
-        if (i != last)
-        {
-            var moved = active[last];
-            active[i] = moved;
-            activeIndex[moved] = i;
-        }
-        active.RemoveAt(last);
     }
 
     /// <summary>Asks every handed-out object of <paramref name="tag"/> to give itself back.</summary>

@@ -77,7 +77,7 @@ internal sealed class CombatFixture : IDisposable
     }
 
     /// <summary>Copies of <paramref name="kind"/> handed out and not yet returned.</summary>
-    public List<GameObject> Active(ObjectPoolName kind) => Pooler.activeObjects[kind];
+    public ActiveCopies Active(ObjectPoolName kind) => Pooler.activeObjects[kind];
 
     public DamagePopup LastPopup()
     {

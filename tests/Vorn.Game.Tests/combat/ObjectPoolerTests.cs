@@ -376,7 +376,7 @@ public class ObjectPoolerTests
                 var o = out_[rng.Range(0, out_.Count)];
                 out_.Remove(o);
                 p.ReturnToPool(kind, o);
-                // The newest out goes straight back now and then: the swap-in of the last copy is then a no-op.
+                // Now and then the newest goes straight back: the end of the list moves too.
                 if (rng.Range(0, 4) == 0)
                 {
                     out_.Add(Take(p, kind));
@@ -386,7 +386,7 @@ public class ObjectPoolerTests
             }
             else if (out_.Count < 40) out_.Add(Take(p, kind));
             foreach (var k in kinds)
-                Assert.Equal(model[k].OrderBy(o => o.InstanceId), p.activeObjects[k].OrderBy(o => o.InstanceId));
+                Assert.Equal(model[k], p.activeObjects[k]);
         }
 
         var stillOut = model.Values.SelectMany(v => v).ToList();

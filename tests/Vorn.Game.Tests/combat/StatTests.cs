@@ -62,6 +62,8 @@ public class StatTests
         const int hits = 400;
         for (int i = 0; i < hits; i++)
         {
+            // Let the numbers shown so far go back, so the pool never meets its cap.
+            if (i % 100 == 99) f.Host.RunFor(DamageTxtPrefab.ReturnAfter + 0.1f);
             int before = enemy.currenHP;
             enemy.TakeDamage(damage, false, ObjectPoolName.BloodFx);
             int dealt = before - enemy.currenHP;
