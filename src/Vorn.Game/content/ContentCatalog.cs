@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Skeleton;
+using Vorn.Game.Content.Kinds;
 
 namespace Vorn.Game.Content;
 
@@ -27,6 +28,9 @@ public sealed class ContentCatalog
     private ContentProblem[] heroProblems = Array.Empty<ContentProblem>();
     private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, KindDefinition> kinds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Prefab> kindPrefabs = new(StringComparer.Ordinal);
+    private readonly List<KindDefinition> kindList = new();
 
     public string Directory { get; }
 
@@ -125,6 +129,8 @@ public sealed class ContentCatalog
                 continue;
             }
             loaded.Add(file);
+            // A refused kind file places nothing: stages that name it are refused in turn.
+            if (record is KindDefinition k) catalog.AddKind(k);
         }
         catalog.Files = loaded;
         var fromProblems = new List<ContentProblem>();
@@ -161,6 +167,9 @@ public sealed class ContentCatalog
                 case SkeletonDef r:
                     rigs[kind.KeyOf(file)] = SkeletonData.Build(r, file);
                     break;
+                case KindDefinition k:
+                    k.Name = kind.KeyOf(file);
+                    break;
             }
         }
         catch (ArgumentException e)
@@ -168,6 +177,44 @@ public sealed class ContentCatalog
             problems.Add(new ContentProblem(file, "(root)", "(root)", e.Message));
         }
     }
+
+    /// <summary>Registers the kind under its file's name with its prefab, built from the file by its family (heroes share the hero prefab).</summary>
+    private void AddKind(KindDefinition k)
+    {
+        string name = k.Name;
+        kinds[name] = k;
+        kindList.Add(k);
+        if (k.Entry.Build is { } build) kindPrefabs[name] = new Prefab(name, () => build(k));
+    }
+
+    /// <summary>Every kind file's definition, in file order.</summary>
+    public IReadOnlyList<KindDefinition> Kinds => kindList;
+
+    /// <summary>The kind of "kinds/<paramref name="name"/>.json", or null.</summary>
+    public KindDefinition? FindKind(string name) => kinds.TryGetValue(name, out var k) ? k : null;
+
+    public KindDefinition Kind(string name) =>
+        FindKind(name) ?? throw new ArgumentException($"The content has no kind '{name}' ({KindDefinition.FileOf(name)}).");
+
+    /// <summary>The prefab of an enemy or boss kind, or null.</summary>
+    public Prefab? FindKindPrefab(string name) => kindPrefabs.TryGetValue(name, out var p) ? p : null;
+
+    /// <summary>
+    /// The prefab of an enemy or boss kind with a stage's values for one placed enemy merged over the file's
+    /// (every number above 0 replaces the kind's) and its size times <paramref name="scale"/>.
+    /// </summary>
+    public Prefab KindPrefab(string name, KindValues? stage, float scale)
+    {
+        var kind = Kind(name);
+        var build = kind.Entry.Build ?? throw new ArgumentException($"The kind '{name}' ({kind.family}) has no prefab of its own.");
+        if (stage == null && scale == 1f) return kindPrefabs[name];
+        var merged = kind.With(stage, scale);
+        return new Prefab(name, () => build(merged));
+    }
+
+    /// <summary>The prefabs of the kinds of the enemy and boss files.</summary>
+    public IReadOnlyDictionary<string, Prefab> KindPrefabs => kindPrefabs;
+
 
     /// <summary>
     /// The record read from <paramref name="file"/> (relative path), or null when there is none of that

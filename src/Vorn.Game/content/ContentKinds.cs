@@ -1,5 +1,6 @@
 using Vorn.Engine.Animation;
 using Vorn.Engine.Skeleton;
+using Vorn.Game.Content.Kinds;
 using Vorn.Game.Content.Stages;
 using Vorn.Game.Content.Tutorials;
 using Vorn.Game.Core;
@@ -33,5 +34,6 @@ public static class ContentKinds
         new(StageLayout.Pattern, typeof(StageLayout)),
         new(SceneryTheme.Pattern, typeof(SceneryTheme)),
         new(TutorialScript.Pattern, typeof(TutorialScript)),
+        new(KindDefinition.Pattern, typeof(KindDefinition)),
     };
 }

@@ -10,8 +10,8 @@ public sealed class ContentReferenceCheck
 
     public ContentReferenceCheck(ContentCatalog catalog) => Catalog = catalog;
 
-    /// <summary>True when the prefab catalog has a prefab of this kind name.</summary>
-    public bool HasPrefab(string kind) => PrefabCatalog.Find(kind) != null;
+    /// <summary>True when the prefab catalog has a prefab of this kind name, in code or as a kind file of the checked content.</summary>
+    public bool HasPrefab(string kind) => PrefabCatalog.IsRegistered(kind) || Catalog.FindKindPrefab(kind) != null;
 
     /// <summary>True when some pool group stocks <paramref name="kind"/> and its prefab exists.</summary>
     public bool IsStocked(ObjectPoolName kind) => Catalog.Pools.Stocks(kind) && HasPrefab(kind.ToString());

@@ -1,6 +1,6 @@
 using Vorn.Engine;
 using Vorn.Engine.Animation;
-using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Content;
 using Vorn.Game.Content.DevScenes;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Core;
@@ -19,7 +19,17 @@ public class BestiarySceneTests
         t.Host.LoadScene(BestiarySceneBuilder.SceneName);
         t.Host.Step();
         var driver = EngineObject.FindObjectOfType<BestiaryDriver>()!;
-        Assert.Equal(EnemyPrefabs.All.Count, driver.models.Count);
+        // Every enemy kind file, variants included, stands in the scene once.
+        var kinds = new List<string>();
+        foreach (var k in ContentCatalog.Current.Kinds)
+            if (k.IsEnemy) kinds.Add(k.Name);
+        var shown = new List<string>();
+        foreach (var m in driver.models) shown.Add(m.GameObject.Transform.Parent!.Name);
+        kinds.Sort(StringComparer.Ordinal);
+        shown.Sort(StringComparer.Ordinal);
+        Assert.Equal(kinds, shown);
+        Assert.Contains("ArmouredSkeleton", shown);
+        Assert.Contains("SwiftSpider", shown);
         var places = new List<float>();
         foreach (var m in driver.models) places.Add(m.Transform.Position.X);
 

@@ -11,8 +11,8 @@ public class BossHpBarTests
     public void TheTwinsShareOneBarThatFallsWithEitherAndHidesWhenBothAreDown()
     {
         using var f = new EnemyFixture(seed: 2, heroX: 30f);
-        var angel = f.Spawn<TwinAngelBoss>(BossPrefabs.TwinAngel, x: 0f, hp: 400);
-        var demon = f.Spawn<TwinDemonBoss>(BossPrefabs.TwinDemon, x: 3f, hp: 600);
+        var angel = f.Spawn<TwinAngelBoss>(PrefabCatalog.Get("TwinAngel"), x: 0f, hp: 400);
+        var demon = f.Spawn<TwinDemonBoss>(PrefabCatalog.Get("TwinDemon"), x: 3f, hp: 600);
         f.Host.StepFrames(2);
         var bar = BossHpBar.Instance!;
         Assert.Equal(2, bar.bosses.Count);
@@ -42,7 +42,7 @@ public class BossHpBarTests
     public void ABossThatIsRemovedLeavesTheBar()
     {
         using var f = new EnemyFixture(seed: 2, heroX: 30f);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f, hp: 500);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f, hp: 500);
         f.Host.StepFrames(2);
         var bar = BossHpBar.Instance!;
         Assert.True(bar.panel!.ActiveSelf);

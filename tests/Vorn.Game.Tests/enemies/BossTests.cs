@@ -31,7 +31,7 @@ public class BossTests
     public void AfterAMoveTheVampireGlidesSixInTenThrowsSawsThreeInTenAndShootsOneInTen()
     {
         using var f = new EnemyFixture(seed: 7);
-        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: -4f);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -4f);
         var main = Model(dracula).GetBehaviour<BossDraculaMain>()!;
         var counts = new Dictionary<BossState, int>();
         const int entries = 6000;
@@ -58,7 +58,7 @@ public class BossTests
     public void InALongFightEveryVampireAttackIsFollowedByAGlide()
     {
         using var f = new EnemyFixture(seed: 11, heroX: 40f);
-        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: -4f, hp: 1_000_000);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -4f, hp: 1_000_000);
         var model = Model(dracula);
         var states = new List<string>();
         string[] names = { DraculaRig.State.Main, DraculaRig.State.Move, DraculaRig.State.Attack1, DraculaRig.State.Attack2 };
@@ -83,7 +83,7 @@ public class BossTests
     public void NearTheArenasEdgesTheVampireAlwaysGlidesInwardByFourToSixUnits(float x, float direction)
     {
         using var f = new EnemyFixture(seed: 3);
-        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: x);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: x);
         var move = Model(dracula).GetBehaviour<BossDraculaMove>()!;
         for (int i = 0; i < 300; i++)
         {
@@ -109,7 +109,7 @@ public class BossTests
     public void TheGlideReachesItsTargetInHalfASecond()
     {
         using var f = new EnemyFixture(seed: 5);
-        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: -12f);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -12f);
         var move = Model(dracula).GetBehaviour<BossDraculaMove>()!;
         move.OnStateEnter(Model(dracula), default, 0);
         var target = move.targetPos;
@@ -127,7 +127,7 @@ public class BossTests
             var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
             cam.AddComponent<Camera>();
         });
-        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: -6f);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -6f);
         var model = Model(dracula);
         model.Enabled = false;
         var move = model.GetBehaviour<BossDraculaMove>()!;
@@ -151,7 +151,7 @@ public class BossTests
     public void AHuntingWolfNearItsTargetSetsTheBiteAloneOrWithTheVolleyOrTheLeap()
     {
         using var f = new EnemyFixture(seed: 12);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var model = Model(wolf);
         model.Enabled = false;
         var main = model.GetBehaviour<BossWolfMain>()!;
@@ -187,7 +187,7 @@ public class BossTests
     public void TheWolfRoamsBetweenMultiplesOfThreeFromMinusTwelveToSixOnTheFloor()
     {
         using var f = new EnemyFixture(seed: 9);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var main = Model(wolf).GetBehaviour<BossWolfMain>()!;
         main.OnStateEnter(Model(wolf), default, 0);
         var seen = new HashSet<float>();
@@ -209,7 +209,7 @@ public class BossTests
     public void TheWolfRunsToItsPointAtItsSpeedWithoutOvershooting()
     {
         using var f = new EnemyFixture(seed: 9);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var main = Model(wolf).GetBehaviour<BossWolfMain>()!;
         main.moveTargetPos = new Vector3(6f, 0f, 0f);
         wolf.Transform.Position = new Vector3(0f, 0.5f, 0f);
@@ -233,7 +233,7 @@ public class BossTests
         using var f = new EnemyFixture(seed: 4, heroX: 0f, heroBody: true);
         var far = f.Combat.Fighter(maxHp: 1000, position: new Vector3(-30f, EnemyFixture.GroundTop, 0f), withBar: false);
         EnemyFixture.GiveBody(far);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 2f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 2f);
         var bite = Skills(wolf);
         var hits = new List<int>();
         for (int i = 0; i < 20; i++)
@@ -253,7 +253,7 @@ public class BossTests
     public void TheVolleyFliesAt0_07And14SecondsAndTheRainEvery03SecondsFrom26To77()
     {
         using var f = new EnemyFixture(seed: 2, heroX: 40f);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var skills = Skills(wolf);
         var active = f.Combat.Active(ObjectPoolName.WolfSkill2);
         var before = new HashSet<GameObject>();
@@ -287,7 +287,7 @@ public class BossTests
     public void AVolleyShotThatFliesOffTheTopComesBackToItsPoolInsteadOfHangingThereForGood()
     {
         using var f = new EnemyFixture(seed: 2, heroX: 40f);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var skills = Skills(wolf);
         skills.AnimWolfSkill2();
         var first = f.Combat.Active(ObjectPoolName.WolfSkill2)[0];
@@ -312,7 +312,7 @@ public class BossTests
     public void TheLeapCallsThreeSummonsAtHeightSevenThatPlayTheirIntroAndBelongToNoWave()
     {
         using var f = new EnemyFixture(seed: 6, heroX: 40f);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 0f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var skills = Skills(wolf);
         skills.summonEnemy = Summoned;
         var start = wolf.Transform.Position;
@@ -356,7 +356,7 @@ public class BossTests
     public void TheWolfLandsBesideTheMiddleOnTheSideItFaces(float scale, float landX)
     {
         using var f = new EnemyFixture(seed: 6, heroX: 40f);
-        var wolf = f.Spawn<Boss>(BossPrefabs.WolfBoss, x: 7f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 7f);
         var model = Model(wolf);
         var s = model.Transform.LocalScale;
         model.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * scale, s.Y, 0f);
@@ -370,7 +370,7 @@ public class BossTests
     public void TheShotFromAboveAimsOverTheHeroAndItsSawsMarkWhereTheyWillLand()
     {
         using var f = new EnemyFixture(seed: 8, heroX: 2f, heroBody: true);
-        var dracula = f.Spawn<Boss>(BossPrefabs.Dracula, x: -6f);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -6f);
         var skills = Skills(dracula);
         skills.AnimDraculaSkill1KillAll();
         var shot = Assert.Single(f.Combat.Active(ObjectPoolName.DraculaSkill1));
@@ -408,7 +408,7 @@ public class BossTests
         Boss? boss = null;
         f.World.BuildInBatch(() =>
         {
-            var go = EngineObject.Instantiate(BossPrefabs.WolfBoss, wave.Transform);
+            var go = EngineObject.Instantiate(PrefabCatalog.Get("WolfBoss"), wave.Transform);
             boss = go.GetComponent<Boss>();
         });
         f.Host.Step(Frame);

@@ -1,3 +1,4 @@
+using Vorn.Game.Content;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Physics2D;
@@ -28,7 +29,7 @@ public class FlyerAndCasterTests
     {
         using var f = new EnemyFixture(heroX: 30f);
         var hero = f.Hero.Transform.Position;
-        var d = Place<FlyDemonEnemy>(f, RosterPrefabs.FlyDemon, new Vector3(hero.X + 4f, hero.Y, 0f), e => e.attackDistance = 5f);
+        var d = Place<FlyDemonEnemy>(f, PrefabCatalog.Get("FlyDemon"), new Vector3(hero.X + 4f, hero.Y, 0f), e => e.attackDistance = 5f);
         d.IntroFinish();
         f.Host.Step();
         Assert.Equal(EnemyState.attack, d.enemyState);
@@ -105,7 +106,7 @@ public class FlyerAndCasterTests
     public void AFlyingBombWithNoSpawnerStartsAfterOneSecond()
     {
         using var f = new EnemyFixture(heroX: 40f);
-        var b = Place<FlyExplosionEnemy>(f, RosterPrefabs.FlyBomb, new Vector3(20f, 2f, 0f));
+        var b = Place<FlyExplosionEnemy>(f, PrefabCatalog.Get("FlyBomb"), new Vector3(20f, 2f, 0f));
         f.Host.RunFor(0.9f);
         Assert.Equal(EnemyState.intro, b.enemyState);
         Assert.Equal(20f, b.Transform.Position.X);
@@ -119,7 +120,7 @@ public class FlyerAndCasterTests
     public void AFlyingBombMeasuresToItsLastChasePointSoNearTheOriginItGoesOffAtOnce()
     {
         using var f = new EnemyFixture(heroX: 40f);
-        var b = Place<FlyExplosionEnemy>(f, RosterPrefabs.FlyBomb, new Vector3(1f, 0.5f, 0f));
+        var b = Place<FlyExplosionEnemy>(f, PrefabCatalog.Get("FlyBomb"), new Vector3(1f, 0.5f, 0f));
         f.Host.RunFor(1.1f);
         Assert.Equal(EnemyState.attack, b.enemyState);
     }
@@ -135,7 +136,7 @@ public class FlyerAndCasterTests
         FlyExplosionEnemy? bomb = null;
         f.World.BuildInBatch(() =>
         {
-            var go = EngineObject.Instantiate(RosterPrefabs.FlyBomb, wave.Transform);
+            var go = EngineObject.Instantiate(PrefabCatalog.Get("FlyBomb"), wave.Transform);
             go.Transform.Position = new Vector3(x, 1f, 0f);
             bomb = go.GetComponent<FlyExplosionEnemy>();
         });
@@ -178,9 +179,9 @@ public class FlyerAndCasterTests
     public void AWitcherTeleportsFiveToSevenUnitsPastTheHero(int seed)
     {
         using var f = new EnemyFixture(seed: seed, heroX: 30f);
-        var w = Place<WitcherEnemy>(f, RosterPrefabs.Witcher, new Vector3(33f, EnemyFixture.GroundTop, 0f));
+        var w = Place<WitcherEnemy>(f, PrefabCatalog.Get("Witcher"), new Vector3(33f, EnemyFixture.GroundTop, 0f));
         w.moveTarget = w.Transform.Position;
-        Assert.True(f.Host.RunUntil(() => w.Transform.Position.X < 30f, RosterPrefabs.TeleportTime + 0.2f));
+        Assert.True(f.Host.RunUntil(() => w.Transform.Position.X < 30f, ContentCatalog.Shipped.Kind("Witcher").values.teleportTime + 0.2f));
         Assert.InRange(w.Transform.Position.X, 30f - WitcherEnemy.MaxJump, 30f - WitcherEnemy.MinJump);
         Assert.Equal(EnemyFixture.GroundTop, w.Transform.Position.Y, 3);
         Assert.InRange(w.moveTarget.X - w.Transform.Position.X, -WitcherEnemy.Drift, WitcherEnemy.Drift);
@@ -197,14 +198,14 @@ public class FlyerAndCasterTests
         WitcherEnemy? w = null;
         f.World.BuildInBatch(() =>
         {
-            var go = EngineObject.Instantiate(RosterPrefabs.Witcher, wave!.Transform);
+            var go = EngineObject.Instantiate(PrefabCatalog.Get("Witcher"), wave!.Transform);
             go.Transform.Position = new Vector3(20f, EnemyFixture.GroundTop, 0f);
             w = go.GetComponent<WitcherEnemy>();
             w!.teleportTime = 100f;
         });
         var made = new List<(FlyExplosionEnemy bomb, float at)>();
         float t = 0f;
-        while (t < RosterPrefabs.SummonTime + 1.5f)
+        while (t < ContentCatalog.Shipped.Kind("Witcher").values.summonTime + 1.5f)
         {
             f.Host.Step();
             t += 1f / 60f;
@@ -213,7 +214,7 @@ public class FlyerAndCasterTests
         }
         Assert.Equal(3, made.Count);
         Assert.Equal(0.6f, made[2].at - made[0].at, 1);
-        Assert.InRange(made[0].at, RosterPrefabs.SummonTime - 0.05f, RosterPrefabs.SummonTime + 0.05f);
+        Assert.InRange(made[0].at, ContentCatalog.Shipped.Kind("Witcher").values.summonTime - 0.05f, ContentCatalog.Shipped.Kind("Witcher").values.summonTime + 0.05f);
         foreach (var (b, _) in made)
         {
             Assert.Null(b.wave);
@@ -227,8 +228,8 @@ public class FlyerAndCasterTests
     public void AWitchersClocksCallNothingUpInTheSecondAfterHerDeath()
     {
         using var f = new EnemyFixture(heroX: 30f);
-        var w = Place<WitcherEnemy>(f, RosterPrefabs.Witcher, new Vector3(20f, EnemyFixture.GroundTop, 0f));
-        f.Host.RunFor(RosterPrefabs.SummonTime - 0.5f);
+        var w = Place<WitcherEnemy>(f, PrefabCatalog.Get("Witcher"), new Vector3(20f, EnemyFixture.GroundTop, 0f));
+        f.Host.RunFor(ContentCatalog.Shipped.Kind("Witcher").values.summonTime - 0.5f);
         w.TakeDamage(Lethal, false, ObjectPoolName.BloodFx);
         Assert.Equal(EnemyState.die, w.enemyState);
         Assert.False(w.GetComponent<Collider2D>()!.Enabled);
@@ -244,7 +245,7 @@ public class FlyerAndCasterTests
     public void AKilledWalkingBombBurstsHurtingTheHeroNearbyAndIsGoneAfterOnePointSevenSeconds()
     {
         using var f = new EnemyFixture(heroX: 30f, heroBody: true);
-        var b = f.Spawn<ExplosionEnemy>(RosterPrefabs.Bomb, x: 28.8f, hp: 20);
+        var b = f.Spawn<ExplosionEnemy>(PrefabCatalog.Get("Bomb"), x: 28.8f, hp: 20);
         // Its art faces right: at a positive scale it looks at a hero on its right.
         Assert.False(b.faceLeft);
         Assert.Equal(1f, b.anim!.Transform.LocalScale.X);
@@ -265,7 +266,7 @@ public class FlyerAndCasterTests
     public void TheScytheDemonsLungeGoesSidewaysAtTheHerosHeightAndItDiesHangingAboveTheGround()
     {
         using var f = new EnemyFixture(heroX: 30f);
-        var d = Place<DemonScytheEnemy>(f, RosterPrefabs.DemonScythe, new Vector3(26.5f, 1f, 0f));
+        var d = Place<DemonScytheEnemy>(f, PrefabCatalog.Get("DemonScythe"), new Vector3(26.5f, 1f, 0f));
         d.IntroFinish();
         // It turns toward the hero as it closes in, then lunges the way it faces.
         Assert.True(f.Host.RunUntil(() => d.enemyState == EnemyState.attack, 2f));
@@ -309,7 +310,7 @@ public class FlyerAndCasterTests
         f.World.BuildInBatch(() =>
         {
             var wave = EngineObject.FindObjectOfType<Wave>()!;
-            var go = EngineObject.Instantiate(RosterPrefabs.Witcher, wave.Transform);
+            var go = EngineObject.Instantiate(PrefabCatalog.Get("Witcher"), wave.Transform);
             go.Transform.Position = new Vector3(25f, EnemyFixture.GroundTop, 0f);
             w = go.GetComponent<WitcherEnemy>();
         });
@@ -317,7 +318,7 @@ public class FlyerAndCasterTests
         Assert.NotNull(w!.wave);
 
         // The far side of the hero would be 36 to 38, past the forward gate.
-        Assert.True(f.Host.RunUntil(() => w.Transform.Position.X > 31f, RosterPrefabs.TeleportTime + 0.2f));
+        Assert.True(f.Host.RunUntil(() => w.Transform.Position.X > 31f, ContentCatalog.Shipped.Kind("Witcher").values.teleportTime + 0.2f));
         Assert.Equal(34f - WitcherEnemy.GateMargin, w.Transform.Position.X, 3);
         Assert.InRange(w.moveTarget.X, 20f + WitcherEnemy.GateMargin, 34f - WitcherEnemy.GateMargin);
     }

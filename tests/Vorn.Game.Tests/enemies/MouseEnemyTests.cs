@@ -17,7 +17,7 @@ public class MouseEnemyTests
         var air = new Vector3(10f, 2.5f, 0f);
         f.Hero.Transform.Position = air;
         // Short of reach, so it runs all the way rather than stopping to bite.
-        var m = f.Spawn<MouseEnemy>(RosterPrefabs.Mouse, x: 2f, hp: Tough, edit: e => e.attackRange = 0.5f);
+        var m = f.Spawn<MouseEnemy>(PrefabCatalog.Get("Mouse"), x: 2f, hp: Tough, edit: e => e.attackRange = 0.5f);
         Assert.Equal(air, m.moveTarget);
 
         // The hero lands; the mouse still heads for where it was.
@@ -37,7 +37,7 @@ public class MouseEnemyTests
     public void NearTheHeroAMouseDropsToHalfSpeedAndKeepsItAfterItsFirstAttack()
     {
         using var f = new EnemyFixture(heroX: 20f);
-        var m = f.Spawn<MouseEnemy>(RosterPrefabs.Mouse, x: 5f, hp: Tough);
+        var m = f.Spawn<MouseEnemy>(PrefabCatalog.Get("Mouse"), x: 5f, hp: Tough);
         m.IntroFinish();
         f.Host.RunFor(0.5f);
         Assert.Equal(m.speed * m.animWalkSpeed, m.currentSpeed, 4);
@@ -61,7 +61,7 @@ public class MouseEnemyTests
     public void EachAttackDrawsOnceAndTheNextComesThreeToSevenSecondsAfterItsStart()
     {
         using var f = new EnemyFixture(seed: 6, heroX: 8f);
-        var m = f.Spawn<MouseEnemy>(RosterPrefabs.Mouse, x: 7f, hp: Tough);
+        var m = f.Spawn<MouseEnemy>(PrefabCatalog.Get("Mouse"), x: 7f, hp: Tough);
         m.IntroFinish();
         var starts = new List<float>();
         var kinds = new List<bool>();
@@ -100,7 +100,7 @@ public class MouseEnemyTests
     public void BlowsOnlyCostAMouseHealthAndItsDeathDropsItsBodyAndEndsItASecondLater()
     {
         using var f = new EnemyFixture(heroX: 20f);
-        var m = f.Spawn<MouseEnemy>(RosterPrefabs.Mouse, x: 10f, hp: 40);
+        var m = f.Spawn<MouseEnemy>(PrefabCatalog.Get("Mouse"), x: 10f, hp: 40);
         m.IntroFinish();
         f.Host.RunFor(0.3f);
         m.TakeDamage(10, true, ObjectPoolName.BloodFx);

@@ -41,7 +41,7 @@ public class RoamingChaserTests
     public void ASpidersFirstRoamEndsAtItsFirstPointAndLaterRoamsVisitThree()
     {
         using var f = new EnemyFixture(seed: 4);
-        var s = Chasing<SpiderEnemy>(f, RosterPrefabs.Spider);
+        var s = Chasing<SpiderEnemy>(f, PrefabCatalog.Get("Spider"));
 
         Assert.True(f.Host.RunUntil(() => s.enemyState == EnemyState.moveRandom, 3f));
         float from = s.Transform.Position.X;
@@ -57,7 +57,7 @@ public class RoamingChaserTests
     public void TheSpidersChaseStepIsTheFixedStepEachFrameAndItsRoamHalfOfIt()
     {
         using var f = new EnemyFixture(heroX: 40f);
-        var s = Chasing<SpiderEnemy>(f, RosterPrefabs.Spider, gap: 20f);
+        var s = Chasing<SpiderEnemy>(f, PrefabCatalog.Get("Spider"), gap: 20f);
         float x = s.Transform.Position.X;
         f.Host.Step(1f / 30f);
         Assert.Equal(s.currentSpeed * Time.FixedDeltaTime, s.Transform.Position.X - x, 4);
@@ -133,7 +133,7 @@ public class RoamingChaserTests
         var pooled = f.Combat.Active(ObjectPoolName.enemyDieFx);
         for (int i = 0; i < 30; i++)
         {
-            var w = f.Spawn<WolfEnemy>(RosterPrefabs.Wolf, x: 0f);
+            var w = f.Spawn<WolfEnemy>(PrefabCatalog.Get("Wolf"), x: 0f);
             w.TakeDamage(Lethal, false, ObjectPoolName.BloodFx);
             f.Host.StepFrames(2);
             Assert.True(w != null);
@@ -161,7 +161,7 @@ public class RoamingChaserTests
         int bursts = 0;
         for (int i = 0; i < 100; i++)
         {
-            var s = f.Spawn<SpiderEnemy>(RosterPrefabs.Spider, x: 0f);
+            var s = f.Spawn<SpiderEnemy>(PrefabCatalog.Get("Spider"), x: 0f);
             s.TakeDamage(Lethal, false, ObjectPoolName.BloodFx);
             f.Host.Step();
             if (s == null) bursts++;
@@ -175,7 +175,7 @@ public class RoamingChaserTests
     public void TheSpidersAttackAnimationFiresItsShotAtTheHero()
     {
         using var f = new EnemyFixture(heroBody: true);
-        var s = Chasing<SpiderEnemy>(f, RosterPrefabs.Spider, gap: 4f);
+        var s = Chasing<SpiderEnemy>(f, PrefabCatalog.Get("Spider"), gap: 4f);
         var shots = f.Combat.Active(ObjectPoolName.SpiderBullet);
         Assert.True(f.Host.RunUntil(() => s.enemyState == EnemyState.attack, 1f));
         Assert.Empty(shots);

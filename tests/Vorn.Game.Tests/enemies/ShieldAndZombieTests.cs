@@ -12,7 +12,7 @@ public class ShieldAndZombieTests
     public void TheShieldTakesTwoBlowsOf30AtNoHealthAndTheThirdBreaksItAndHurts()
     {
         using var f = new EnemyFixture();
-        var s = f.Spawn<ShieldSkeletonEnemy>(EnemyPrefabs.ShieldSkeleton);
+        var s = f.Spawn<ShieldSkeletonEnemy>(PrefabCatalog.Get("ShieldSkeleton"));
         Assert.Equal(50, s.currenShield);
         Assert.False(s.hpTurnOn!.ActiveSelf);
         var rig = s.anim!.GetComponent<Vorn.Engine.Skeleton.SkeletonAnimation>()!;
@@ -39,7 +39,7 @@ public class ShieldAndZombieTests
     public void TheShieldSkeletonsSizeLastsOnlyUntilItsFirstTurn()
     {
         using var f = new EnemyFixture(heroX: 5f);
-        var s = f.Spawn<ShieldSkeletonEnemy>(EnemyPrefabs.ShieldSkeleton);
+        var s = f.Spawn<ShieldSkeletonEnemy>(PrefabCatalog.Get("ShieldSkeleton"));
         float size = s.anim!.Transform.LocalScale.X;
         Assert.InRange(size, ShieldSkeletonEnemy.MinSize, ShieldSkeletonEnemy.MaxSize);
         s.IntroFinish();
@@ -53,7 +53,7 @@ public class ShieldAndZombieTests
         using var f = new EnemyFixture(seed: 4, heroX: 0.5f);
         int heavy = 0;
         const int tries = 100;
-        var z = f.Spawn<ZombieCastle>(EnemyPrefabs.Zombie, hp: 100_000);
+        var z = f.Spawn<ZombieCastle>(PrefabCatalog.Get("Zombie"), hp: 100_000);
         var spray = (Vorn.Engine.Particles.ParticleEmitter)z.phunDoc!.GetFeedbackOfType<ParticleBurstFeedback>()!.Emitter!;
         for (int i = 0; i < tries; i++)
         {

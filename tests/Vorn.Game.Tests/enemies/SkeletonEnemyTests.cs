@@ -16,7 +16,7 @@ public class SkeletonEnemyTests
     /// <summary>A skeleton that has finished rising and walks in place: still in its intro state, its model in "Move".</summary>
     private static SkeletonEnemy Walking(EnemyFixture f, bool cantFall = false)
     {
-        var s = f.Spawn<SkeletonEnemy>(EnemyPrefabs.Skeleton, hp: Tough, edit: e => e.cantFall = cantFall);
+        var s = f.Spawn<SkeletonEnemy>(PrefabCatalog.Get("Skeleton"), hp: Tough, edit: e => e.cantFall = cantFall);
         f.Host.RunFor(1.1f);
         Assert.True(InState(s, SkeletonEnemy.MoveState));
         return s;
@@ -140,7 +140,7 @@ public class SkeletonEnemyTests
         var pooled = f.Combat.Active(ObjectPoolName.enemyDieFx);
         for (int i = 0; i < deaths; i++)
         {
-            var s = f.Spawn<SkeletonEnemy>(EnemyPrefabs.Skeleton, x: 0f);
+            var s = f.Spawn<SkeletonEnemy>(PrefabCatalog.Get("Skeleton"), x: 0f);
             var at = s.Transform.Position;
             int fxBefore = pooled.Count;
             s.TakeDamage(100_000, false, ObjectPoolName.BloodFx);
@@ -173,7 +173,7 @@ public class SkeletonEnemyTests
         using var f = new EnemyFixture(seed: 11);
         for (int tries = 0; tries < 20; tries++)
         {
-            var s = f.Spawn<SkeletonEnemy>(EnemyPrefabs.Skeleton);
+            var s = f.Spawn<SkeletonEnemy>(PrefabCatalog.Get("Skeleton"));
             s.TakeDamage(100_000, false, ObjectPoolName.BloodFx);
             f.Host.Step();
             if (s == null) continue;
@@ -190,8 +190,8 @@ public class SkeletonEnemyTests
     public void TwoSkeletonsWalkAtSpeedsInProportionToTheirWalkCycles()
     {
         using var f = new EnemyFixture(seed: 5, heroX: 40f);
-        var a = f.Spawn<SkeletonEnemy>(EnemyPrefabs.Skeleton, x: 0f);
-        var b = f.Spawn<SkeletonEnemy>(EnemyPrefabs.Skeleton, x: 0f);
+        var a = f.Spawn<SkeletonEnemy>(PrefabCatalog.Get("Skeleton"), x: 0f);
+        var b = f.Spawn<SkeletonEnemy>(PrefabCatalog.Get("Skeleton"), x: 0f);
         Assert.NotEqual(a.animWalkSpeed, b.animWalkSpeed);
         foreach (var s in new[] { a, b })
         {
@@ -215,7 +215,7 @@ public class SkeletonEnemyTests
     public void IntroEndsByNameAfterItsTimeAndAClosedRangeStartsTheAttack()
     {
         using var f = new EnemyFixture(heroX: 1f);
-        var s = f.Spawn<SkeletonEnemy>(EnemyPrefabs.Skeleton, x: 0f);
+        var s = f.Spawn<SkeletonEnemy>(PrefabCatalog.Get("Skeleton"), x: 0f);
         s.PlayIntroEnemy();
         f.Host.RunFor(s.timeIntro - 0.1f);
         Assert.Equal(EnemyState.intro, s.enemyState);

@@ -38,7 +38,7 @@ public class TwinBossTests
     public void WithTheHeroInReachTheAngelAttacksAtOnceThenNoSoonerThanItsCooldownFromTheStartOfTheLast()
     {
         using var f = new EnemyFixture(seed: 4, heroX: 0f);
-        var angel = Twin<TwinAngelBoss>(f, BossPrefabs.TwinAngel, x: 1.5f);
+        var angel = Twin<TwinAngelBoss>(f, PrefabCatalog.Get("TwinAngel"), x: 1.5f);
         var starts = new List<float>();
         float t = 0f;
         angel.attackCD!.OnStart += (_, _) => starts.Add(t);
@@ -61,7 +61,7 @@ public class TwinBossTests
     public void TheAngelsDashGoesOutPastTheHeroThenBackThroughHim(float angelX, float outX, float throughX)
     {
         using var f = new EnemyFixture(seed: 1, heroX: 0f);
-        var angel = Twin<TwinAngelBoss>(f, BossPrefabs.TwinAngel, x: angelX);
+        var angel = Twin<TwinAngelBoss>(f, PrefabCatalog.Get("TwinAngel"), x: angelX);
         angel.AttackWith(2);
         Assert.Equal(EnemyState.intro, angel.enemyState);
         f.Host.RunFor(0.55f);
@@ -79,7 +79,7 @@ public class TwinBossTests
     public void TheAngelsOtherAttacksLeapAwayOrDiveOntoTheHero(int draw, float x, float y, string state)
     {
         using var f = new EnemyFixture(seed: 1, heroX: 0f);
-        var angel = Twin<TwinAngelBoss>(f, BossPrefabs.TwinAngel, x: 3f);
+        var angel = Twin<TwinAngelBoss>(f, PrefabCatalog.Get("TwinAngel"), x: 3f);
         f.Host.RunFor(1.4f);
         angel.AttackWith(draw);
         f.Host.RunFor(0.35f);
@@ -93,7 +93,7 @@ public class TwinBossTests
     public void TheDemonChargesThroughTheHeroAfterItsWindUp(int draw, float delay, float time, float past)
     {
         using var f = new EnemyFixture(seed: 1, heroX: 0f);
-        var demon = Twin<TwinDemonBoss>(f, BossPrefabs.TwinDemon, x: 1f);
+        var demon = Twin<TwinDemonBoss>(f, PrefabCatalog.Get("TwinDemon"), x: 1f);
         demon.AttackWith(draw);
         f.Host.RunFor(delay - 0.05f);
         Assert.Equal(1f, demon.Transform.Position.X, 3);
@@ -150,7 +150,7 @@ public class TwinBossTests
     public void TheDemonKeepsToTheGroundRightAtTheHero()
     {
         using var f = new EnemyFixture(seed: 5, heroX: 0f);
-        var demon = Twin<TwinDemonBoss>(f, BossPrefabs.TwinDemon, x: 8f);
+        var demon = Twin<TwinDemonBoss>(f, PrefabCatalog.Get("TwinDemon"), x: 8f);
         demon.attackRange = 0f;
         demon.enemyState = EnemyState.chasePlayer;
         f.Host.RunFor(6f);

@@ -3,7 +3,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Rendering;
-using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Content.Kinds;
 using Vorn.Game.Content.DevScenes;
 using Vorn.Game.Enemies;
 
@@ -20,6 +20,18 @@ public sealed class BestiarySceneBuilder : ISceneBuilder
     public bool IsDeveloperScene => true;
     public const float GroundTop = -2.2f;
     public const float Spacing = 2.5f;
+    /// <summary>The width a row may take: the view less a margin.</summary>
+    public const float Width = 14f;
+
+    /// <summary>Every enemy kind of the content, family by family in the families' order, then by name.</summary>
+    public static List<KindDefinition> Shown(ContentCatalog content)
+    {
+        var list = new List<KindDefinition>();
+        foreach (var k in content.Kinds)
+            if (k.IsEnemy) list.Add(k);
+        list.Sort((a, b) => a.family != b.family ? a.family.CompareTo(b.family) : string.CompareOrdinal(a.Name, b.Name));
+        return list;
+    }
 
     public IEnumerable<string> SceneNames => new[] { SceneName };
 
@@ -34,15 +46,17 @@ public sealed class BestiarySceneBuilder : ISceneBuilder
         SandboxArt.GroundStrip(GroundTop, 40f);
 
         var driver = new GameObject("Bestiary").AddComponent<BestiaryDriver>();
-        var kinds = EnemyPrefabs.All;
+        var kinds = Shown(ContentCatalog.Current);
+        int perRow = (kinds.Count + 1) / 2;
+        float spacing = Math.Min(Spacing, Width / Math.Max(1, perRow));
         for (int i = 0; i < kinds.Count; i++)
         {
-            // Two rows: the ground melee family and the first roster kinds below, the rest above.
-            int row = i < 6 ? 0 : 1;
-            int col = row == 0 ? i : i - 6;
-            float x = (col - 2.5f) * Spacing;
+            // Two rows, family by family: the ground kinds first, the flyers and the rest above.
+            int row = i < perRow ? 0 : 1;
+            int col = row == 0 ? i : i - perRow;
+            float x = (col - (perRow - 1) / 2f) * spacing;
             float y = GroundTop + row * 3.3f;
-            var go = EngineObject.Instantiate(kinds[i], new Vector3(x, y, 0f), Quaternion.Identity);
+            var go = EngineObject.Instantiate(ContentCatalog.Current.KindPrefabs[kinds[i].Name], new Vector3(x, y, 0f), Quaternion.Identity);
             var enemy = go.GetComponent<Enemy>();
             if (enemy != null) enemy.Enabled = false;
             var body = go.GetComponent<Vorn.Engine.Physics2D.Rigidbody2D>();

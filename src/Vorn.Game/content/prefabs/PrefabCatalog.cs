@@ -5,8 +5,9 @@ namespace Vorn.Game.Content.Prefabs;
 
 /// <summary>
 /// Every spawnable thing of the game, by its kind name: the name pools (an <see cref="ObjectPoolName"/>'s
-/// text), spawners and data files use. A new prefab gets one line in <see cref="Registered"/>; the content
-/// lint builds each one headless and checks the names its animations use.
+/// text), spawners and data files use. A new prefab gets one line in <see cref="Registered"/>, except enemies,
+/// bosses and heroes: each file under content/data/kinds is a prefab of the world's content catalog, found
+/// here under its name. The content lint builds each one headless and checks the names its animations use.
 /// Prefabs are factories and hold no state, so one catalog serves every world.
 /// </summary>
 public static class PrefabCatalog
@@ -33,26 +34,8 @@ public static class PrefabCatalog
         SpikeTrapPrefab.Prefab,
         HpBarPrefab.Prefab,
         TrainingDummyPrefab.Prefab,
-        // Enemies.
-        EnemyPrefabs.Skeleton,
-        EnemyPrefabs.ShieldSkeleton,
-        EnemyPrefabs.Zombie,
-        RosterPrefabs.Spider,
-        RosterPrefabs.Wolf,
-        RosterPrefabs.Mouse,
-        RosterPrefabs.FlyDemon,
-        RosterPrefabs.DemonScythe,
-        RosterPrefabs.Bomb,
-        RosterPrefabs.FlyBomb,
-        RosterPrefabs.Witcher,
-        RosterPrefabs.BombBlast,
-        // Bosses, their shots and impacts.
-        BossPrefabs.Dracula,
-        BossPrefabs.WolfBoss,
-        BossPrefabs.TwinAngel,
-        BossPrefabs.TwinDemon,
-        BossPrefabs.EclipseAngel,
-        BossPrefabs.EclipseDemon,
+        BombBlastPrefab.Prefab,
+        // Boss shots and impacts.
         BossShotPrefabs.DraculaSkill1,
         BossShotPrefabs.DraculaSkill2,
         BossShotPrefabs.WolfSkill2,
@@ -80,10 +63,21 @@ public static class PrefabCatalog
         return map;
     }
 
-    /// <summary>Every registered prefab, by kind name.</summary>
-    public static IReadOnlyDictionary<string, Prefab> All => byKind;
+    /// <summary>Every prefab, by kind name: the registered ones, then those of the current content's kind files.</summary>
+    public static IReadOnlyDictionary<string, Prefab> All
+    {
+        get
+        {
+            var all = new Dictionary<string, Prefab>(byKind, StringComparer.Ordinal);
+            foreach (var (name, p) in ContentCatalog.Current.KindPrefabs) all.TryAdd(name, p);
+            return all;
+        }
+    }
 
-    public static Prefab? Find(string kind) => byKind.TryGetValue(kind, out var p) ? p : null;
+    /// <summary>True when a prefab of this name is registered in code (a kind file may not take the name).</summary>
+    public static bool IsRegistered(string kind) => byKind.ContainsKey(kind);
+
+    public static Prefab? Find(string kind) => byKind.TryGetValue(kind, out var p) ? p : ContentCatalog.Current.FindKindPrefab(kind);
 
     public static Prefab Get(string kind) =>
         Find(kind) ?? throw new ArgumentException($"No prefab is registered under the kind '{kind}'.");

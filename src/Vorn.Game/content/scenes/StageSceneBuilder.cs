@@ -172,17 +172,12 @@ public sealed class StageSceneBuilder : ISceneBuilder
     /// <summary>An enemy of the layout, hidden until its wave shows it.</summary>
     private static GameObject Enemy(Transform parent, StageEnemy e, float top, float might)
     {
-        var go = EngineObject.Instantiate(PrefabCatalog.Get(e.kind), parent);
+        // The stage's values are merged over the kind's file before the kind is built, so its family sets them as its own.
+        var over = e.Overrides();
+        // The stage's might scales the hit points, the placement's or else the kind's own.
+        over.hp = StageMight.Hp(over.hp > 0 ? over.hp : ContentCatalog.Current.Kind(e.kind).values.hp, might);
+        var go = EngineObject.Instantiate(ContentCatalog.Current.KindPrefab(e.kind, over, e.scale), parent);
         go.Transform.Position = new Vector3(e.x, top, 0f);
-        go.Transform.LocalScale = new Vector3(e.scale, e.scale, 1f);
-        // Bosses driven by their graphs are fighters but not enemies: they take the hit points alone.
-        if (go.GetComponent<Stat>() is { } fighter) fighter.maxHp = StageMight.Hp(e.hp > 0 ? e.hp : fighter.maxHp, might);
-        var enemy = go.GetComponent<Enemy>();
-        if (enemy != null && e.speed > 0f) enemy.speed = e.speed;
-        if (e.damage > 0)
-            foreach (var blow in go.GetComponentsInChildren<EnemyAnimAttack>(true)) blow.damage = e.damage;
-        if (go.GetComponent<SkeletonEnemy>() is { } melee) melee.cantFall |= e.cantFall;
-        if (go.GetComponent<RoamingChaser>() is { } chaser) chaser.cantFall |= e.cantFall;
         go.SetActive(false);
         return go;
     }

@@ -1,3 +1,4 @@
+using Vorn.Game.Content.Kinds;
 using Vorn.Game.Audio;
 using Vorn.Game.Content.Prefabs;
 
@@ -169,14 +170,14 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
     {
         CheckKind(check, errors, at, kind);
         if (string.IsNullOrWhiteSpace(kind)) return;
-        errors.Require(!EnemyKinds.CanLeaveUncounted(kind), at, "kind",
+        errors.Require(check.Catalog.FindKind(kind) is not { CanLeaveUncounted: true }, at, "kind",
             $"places '{kind}' in a wave, but it can blow itself up without the wave counting it, so the wave might never clear");
     }
 
     private static void CheckKind(ContentReferenceCheck check, ContentErrors errors, string at, string? kind)
     {
         if (string.IsNullOrWhiteSpace(kind)) return;
-        errors.Require(check.HasPrefab(kind) && (EnemyKinds.IsEnemy(kind) || BossPrefabs.Find(kind) != null), at, "kind",
-            $"names the enemy kind '{kind}', which is not an enemy of the prefab catalog");
+        errors.Require(check.HasPrefab(kind) && check.Catalog.FindKind(kind) is { IsEnemy: true } or { IsBoss: true }, at, "kind",
+            $"names the enemy kind '{kind}', which no enemy or boss file under {KindDefinition.Folder}/ defines");
     }
 }
