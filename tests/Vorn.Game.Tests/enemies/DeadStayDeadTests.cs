@@ -1,3 +1,4 @@
+using Vorn.Game.Content;
 using Vorn.Engine;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Prefabs;
@@ -18,9 +19,10 @@ public class DeadStayDeadTests
     public static TheoryData<string, float> KindsAndKillTimes()
     {
         var data = new TheoryData<string, float>();
-        foreach (var kind in EnemyKinds.All.Order(StringComparer.Ordinal))
-            foreach (float at in new[] { 0f, 0.5f, 1.2f, 2.1f, 3.4f, 4.7f })
-                data.Add(kind, at);
+        foreach (var kind in ContentCatalog.Shipped.Kinds)
+            if (kind.BehaviourType is { } t && typeof(Enemy).IsAssignableFrom(t))
+                foreach (float at in new[] { 0f, 0.5f, 1.2f, 2.1f, 3.4f, 4.7f })
+                    data.Add(kind.Name, at);
         return data;
     }
 

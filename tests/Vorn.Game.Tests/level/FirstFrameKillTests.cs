@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game.Combat;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
 using Vorn.Game.Level;
@@ -18,10 +19,8 @@ public class FirstFrameKillTests
     public static TheoryData<string> WaveKinds()
     {
         var data = new TheoryData<string>();
-        foreach (var kind in EnemyKinds.All.Order(StringComparer.Ordinal))
-            if (!EnemyKinds.CanLeaveUncounted(kind)) data.Add(kind);
-        data.Add("Dracula");
-        data.Add("WolfBoss");
+        foreach (var kind in ContentCatalog.Shipped.Kinds)
+            if ((kind.IsEnemy || kind.IsBoss) && !kind.CanLeaveUncounted) data.Add(kind.Name);
         return data;
     }
 

@@ -11,8 +11,6 @@ public sealed class KindLook
     public float modelDrop;
     /// <summary>The rig is drawn facing left at a positive scale (shown mirrored, as the rigs face right).</summary>
     public bool artFacesLeft = true;
-    /// <summary>The model starts turned to the right, as a flyer's facing flag starts.</summary>
-    public bool startsFacingRight;
     public int sortingOrder;
     /// <summary>Slot colours in place of the rig's own: a variant's other colour.</summary>
     public Dictionary<string, string> slots = new(StringComparer.Ordinal);

@@ -47,7 +47,7 @@ public static class RosterFamilies
         // Streaks off the wings as it dives: the attack is coming.
         d.attackVFX = KindModel.Burst(model.Transform, "AttackTrail", new Vector2(0.2f, 0.5f), 14, Color.White,
             KindColors.Of(kind, kind.effects.trail ?? kind.effects.telegraph), 2f, 4f, ParticleShape.Streak);
-        Facing(kind, model);
+        Facing(model, d.faceRight);
         return root;
     }
 
@@ -63,6 +63,7 @@ public static class RosterFamilies
                 break;
             case FlyExplosionEnemy flyer:
                 flyer.attackDistance = kind.values.attackDistance;
+                Facing(model, flyer.faceRight);
                 break;
             default:
                 throw new ArgumentException($"{KindDefinition.FileOf(kind.Name)}: '{kind.behaviour}' is no exploder.");
@@ -73,7 +74,6 @@ public static class RosterFamilies
         attack.explosionDamage = kind.values.blastDamage;
         attack.explosionEnemyDie = kind.effects.blast != null ? PrefabCatalog.Get(kind.effects.blast) : null;
         if (kind.effects.shake != null) attack.cameraShake = KindModel.Shake(model, kind.effects.shake);
-        Facing(kind, model);
         return root;
     }
 
@@ -92,11 +92,9 @@ public static class RosterFamilies
         return root;
     }
 
-    /// <summary>Its art faces left at a positive scale; a kind whose facing flag starts right starts turned.</summary>
-    private static void Facing(KindDefinition kind, GameObject model)
-    {
-        if (kind.look.startsFacingRight) model.Transform.LocalScale = new Vector3(-1f, 1f, 0f);
-    }
+    /// <summary>A flyer's art faces left at a positive scale; the model starts as its behaviour's facing flag says.</summary>
+    private static void Facing(GameObject model, bool faceRight) =>
+        model.Transform.LocalScale = faceRight ? new Vector3(-1f, 1f, 0f) : new Vector3(1f, 1f, 0f);
 
     private static FeedbackPlayer? HitFeedback(KindDefinition kind, GameObject root)
     {
