@@ -3,6 +3,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game;
 using Vorn.Game.Combat;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Enemies;
 
@@ -49,7 +50,7 @@ public sealed class CrowdRealBench : IBench
     /// <summary>The ordinary enemy kinds: every catalogued enemy that is not a boss, by name.</summary>
     public static List<string> Kinds()
     {
-        var kinds = EnemyKinds.All.Where(k => BossPrefabs.Find(k) == null).ToList();
+        var kinds = ContentCatalog.Shipped.Kinds.Where(k => k.IsEnemy).Select(k => k.Name).ToList();
         kinds.Sort(StringComparer.Ordinal);
         return kinds;
     }

@@ -14,7 +14,8 @@ public sealed class ContentReferenceCheck
     public bool HasPrefab(string kind) => PrefabCatalog.IsRegistered(kind) || Catalog.FindKindPrefab(kind) != null;
 
     /// <summary>True when some pool group stocks <paramref name="kind"/> and its prefab exists.</summary>
-    public bool IsStocked(ObjectPoolName kind) => Catalog.Pools.Stocks(kind) && HasPrefab(kind.ToString());
+    public bool IsStocked(ObjectPoolName kind) =>
+        (Catalog.FindParsed<PoolStock>(PoolStock.FileName) ?? PoolStock.Empty).Stocks(kind) && HasPrefab(kind.ToString());
 
     /// <summary>True when <paramref name="file"/> was read as a <typeparamref name="T"/>; a refused file counts, its own problems are reported apart.</summary>
     public bool Has<T>(string file) where T : class => Catalog.FindParsed<T>(file) != null;

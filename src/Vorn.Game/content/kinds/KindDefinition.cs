@@ -116,6 +116,7 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
             return;
         }
         bool hasRig = errors.Require(check.HasRig(rig), "(root)", nameof(rig), $"names the rig '{rig}', which content/data/anim does not have");
+        var rigData = hasRig ? check.Catalog.Rigs[rig] : null;
         errors.Require(check.HasController(graph), "(root)", nameof(graph), $"names the graph '{graph}', which content/data/anim does not have");
         errors.Require(BehaviourType != null, "(root)", nameof(behaviour),
             $"names '{behaviour}', which is no behaviour of the {family} family (a class deriving from {Entry.Behaviour.Name})");
@@ -124,12 +125,12 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
         {
             if (value == null) return;
             if (KindColors.IsHex(value)) return;
-            errors.Require(hasRig && check.Catalog.Rig(rig).FindSlot(value) != null, entry, field,
+            errors.Require(hasRig && rigData!.FindSlot(value) != null, entry, field,
                 $"is '{value}', neither a colour \"#RRGGBB[AA]\" nor a slot of the rig '{rig}'");
         }
         if (look != null && hasRig)
             foreach (var slot in look.slots.Keys)
-                errors.Require(check.Catalog.Rig(rig).FindSlot(slot) != null, $"look.slots.{slot}", "(key)", $"is no slot of the rig '{rig}'");
+                errors.Require(rigData!.FindSlot(slot) != null, $"look.slots.{slot}", "(key)", $"is no slot of the rig '{rig}'");
         if (hitFeedback != null) Color(hitFeedback.splinters, nameof(hitFeedback), nameof(KindHitFeedback.splinters));
         if (effects == null) return;
         Color(effects.telegraph, nameof(effects), nameof(KindEffects.telegraph));
