@@ -78,6 +78,7 @@ public static class BossFamilies
         twin.attack1Time = v.attack1Time;
         twin.attack2Time = v.attack2Time;
         if (v.attack3Time > 0f) twin.attack3Time = v.attack3Time;
+        if (v.attackCooldown > 0f) twin.attackCd = v.attackCooldown;
         var skills = kind.effects.skills;
         for (int i = 0; i < skills.Count; i++)
         {

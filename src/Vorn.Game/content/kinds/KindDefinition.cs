@@ -90,6 +90,7 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
             errors.Require(look!.scale > 0f && look.scale <= 5f, nameof(look), nameof(KindLook.scale), $"is {look.scale}, but must be above 0 and at most 5");
             errors.Require(look.modelScale > 0f && look.modelScale <= 5f, nameof(look), nameof(KindLook.modelScale),
                 $"is {look.modelScale}, but must be above 0 and at most 5");
+            errors.Require(look.tint == null || KindColors.IsHex(look.tint), nameof(look), nameof(KindLook.tint), $"is '{look.tint}', but must be a colour \"#RRGGBB[AA]\"");
             foreach (var (slot, color) in look.slots)
                 errors.Require(KindColors.IsHex(color), $"look.slots.{slot}", "(value)", $"is '{color}', but must be a colour \"#RRGGBB[AA]\"");
         }

@@ -26,6 +26,8 @@ public sealed class KindEffects
     /// <summary>The shake of the view when the kind's attack lands or bursts.</summary>
     public KindShake? shake;
     public KindAura? aura;
+    /// <summary>The shots the "Barrage" part casts.</summary>
+    public KindBarrage? barrage;
     /// <summary>The twins' attack looks, in the order of their skills.</summary>
     public List<KindSkillLook> skills = new();
 }

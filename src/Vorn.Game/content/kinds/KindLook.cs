@@ -12,6 +12,8 @@ public sealed class KindLook
     /// <summary>The rig is drawn facing left at a positive scale (shown mirrored, as the rigs face right).</summary>
     public bool artFacesLeft = true;
     public int sortingOrder;
+    /// <summary>A tint over the whole rig, "#RRGGBB[AA]" (none when null).</summary>
+    public string? tint;
     /// <summary>Slot colours in place of the rig's own: a variant's other colour.</summary>
     public Dictionary<string, string> slots = new(StringComparer.Ordinal);
 

@@ -57,6 +57,7 @@ public static class KindModel
         rig.SkeletonData = ContentCatalog.Current.Rig(kind.rig);
         rig.SortingLayer = SortingLayers.Characters;
         rig.SortingOrder = look.sortingOrder;
+        if (look.tint != null) rig.Color = Color.FromHex(look.tint);
         var animator = model.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ContentCatalog.Current.Controller(kind.graph);
         // Stat flashes the struck body through it on every blow.

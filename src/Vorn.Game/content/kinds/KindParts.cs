@@ -13,7 +13,8 @@ namespace Vorn.Game.Content.Kinds;
 /// <summary>
 /// The parts kind files add by name under effects.parts: "Shield" (the ward, the shield bar, its sparks and
 /// its break, on a <see cref="ShieldSkeletonEnemy"/>), "PoisonSpray" (the zombie's heavy attack) and "Aura"
-/// (a mist about the model). A new part gets one line here.
+/// (a mist about the model) and "Barrage" (a boss's volleys of the vampire's and the wolf's shots). A new
+/// part gets one line here.
 /// </summary>
 public static class KindParts
 {
@@ -22,6 +23,7 @@ public static class KindParts
         new("Shield", typeof(ShieldSkeletonEnemy), Shield),
         new("PoisonSpray", typeof(ZombieCastle), PoisonSpray),
         new("Aura", typeof(Stat), Aura),
+        new("Barrage", typeof(Stat), Barrage),
     };
 
     public static IEnumerable<string> Names
@@ -139,6 +141,18 @@ public static class KindParts
         var phunDoc = root.AddComponent<FeedbackPlayer>();
         phunDoc.Add(new ParticleBurstFeedback { Emitter = spray });
         z.phunDoc = phunDoc;
+    }
+
+    /// <summary>The vampire's and the wolf's shots, cast by a boss that is neither: its model answers their events.</summary>
+    private static void Barrage(KindDefinition kind, GameObject root, GameObject model, Stat behaviour)
+    {
+        var b = kind.effects.barrage ?? throw new ArgumentException($"{KindDefinition.FileOf(kind.Name)}: the part 'Barrage' needs effects.barrage.");
+        var skills = model.AddComponent<BossAnim>();
+        skills.attackLayer = 1 << Core.GameLayers.Player;
+        var barrage = root.AddComponent<ShotBarrage>();
+        barrage.first = b.first;
+        barrage.second = b.second;
+        barrage.firstDelay = b.firstDelay;
     }
 
     private static void Aura(KindDefinition kind, GameObject root, GameObject model, Stat behaviour)

@@ -26,6 +26,8 @@ public sealed class KindValues
     public float attack2Time;
     public float attack3Time;
     public int shield;
+    /// <summary>The least time between a boss's attacks.</summary>
+    public float attackCooldown;
     public float teleportTime;
     public float summonTime;
     public float blastRadius;
@@ -42,7 +44,7 @@ public sealed class KindValues
         [nameof(hp)] = 100_000, [nameof(speed)] = 20, [nameof(damage)] = 10_000, [nameof(radius)] = 10,
         [nameof(attackDistance)] = 30, [nameof(attackRange)] = 30, [nameof(timeIntro)] = 10, [nameof(attackTime)] = 10,
         [nameof(attack1Time)] = 10, [nameof(attack2Time)] = 10, [nameof(attack3Time)] = 10, [nameof(shield)] = 100_000,
-        [nameof(teleportTime)] = 60, [nameof(summonTime)] = 60, [nameof(blastRadius)] = 10, [nameof(blastDamage)] = 10_000,
+        [nameof(attackCooldown)] = 60, [nameof(teleportTime)] = 60, [nameof(summonTime)] = 60, [nameof(blastRadius)] = 10, [nameof(blastDamage)] = 10_000,
         [nameof(sprayStart)] = 10, [nameof(sprayEnd)] = 10,
     };
 
