@@ -7,7 +7,9 @@ internal enum DatabaseState
     Sound,
     /// <summary>Another program holds a lock on it; it may be fine, so it is left alone.</summary>
     Busy,
-    /// <summary>Not a database, malformed, or missing a table: it can never work as it is.</summary>
+    /// <summary>Sound, with some of the schema's tables but not all: written by an older version.</summary>
+    Older,
+    /// <summary>Not a database, malformed, or with none of the schema's tables: it can never work as it is.</summary>
     Damaged,
     /// <summary>Missing or cannot be opened (permissions, not a regular file): nothing to repair here.</summary>
     Unusable,

@@ -10,7 +10,9 @@ namespace Vorn.Game.Data;
 /// The start-up scene's component: makes sure the user database exists, migrates it when it was built
 /// for another version, counts the day of play, and leaves for the lobby. Start-up always reaches the
 /// lobby: a user database that cannot be made, opened or read is logged once and the game goes on
-/// without it. The player's file is never deleted: a damaged one is moved aside and made afresh.
+/// without it. The player's file is never deleted: a damaged one is moved aside and made afresh. One
+/// written by an older version that lacks a table added since is no damage: it is migrated like any
+/// other version, the player's rows of the tables it has kept and the missing tables taken as shipped.
 /// </summary>
 public class GameStart : Behaviour
 {
@@ -34,6 +36,11 @@ public class GameStart : Behaviour
     // The user database is there but could not be read (locked, unreadable): its day count must not be
     // overwritten with a value that was never read.
     private bool userInfoUnread;
+
+    // The schema's tables the user database lacks (an older version's file); none for a current one.
+    private IReadOnlyList<string> missingTables = Array.Empty<string>();
+
+    private bool Has(string table) => !missingTables.Contains(table, StringComparer.OrdinalIgnoreCase);
 
     public override void Awake()
     {
@@ -128,14 +135,16 @@ public class GameStart : Behaviour
             step = "reading the user database " + userPath;
             try
             {
-                userInfo = SaveData.GetUserInfo();
+                // Without its table there is no day count to read: the count starts again.
+                if (Has(SqlController.Table_UserInfo)) userInfo = SaveData.GetUserInfo();
             }
             catch
             {
                 userInfoUnread = true;
                 throw;
             }
-            if (userInfo.DBVersion == Application.Version)
+            // A file lacking tables needs them whatever version it names.
+            if (userInfo.DBVersion == Application.Version && missingTables.Count == 0)
                 return;
 
             // The player's values are merged into a private copy of the template in the data folder,
@@ -157,11 +166,12 @@ public class GameStart : Behaviour
             sql.MigrationPath = privateCopy;
             try
             {
-                SaveData.MigrateMoney();
-                SaveData.MigrateLevel();
-                SaveData.MigrateSkin();
-                SaveData.MigrateDaily();
-                SaveData.MigrateUserInfo();
+                // Only the tables the file has; the others stay as shipped.
+                if (Has(SqlController.Table_Money)) SaveData.MigrateMoney();
+                if (Has(SqlController.Table_Level)) SaveData.MigrateLevel();
+                if (Has(SqlController.Table_Skin)) SaveData.MigrateSkin();
+                if (Has(SqlController.Table_Daily)) SaveData.MigrateDaily();
+                if (Has(SqlController.Table_UserInfo)) SaveData.MigrateUserInfo();
             }
             finally
             {
@@ -201,10 +211,15 @@ public class GameStart : Behaviour
     /// </summary>
     private bool UserDatabaseUsable(string userPath)
     {
-        var state = SqliteFile.Check(userPath, SqlController.SchemaTables, out string detail, followLinks: false);
+        var state = SqliteFile.Check(userPath, SqlController.SchemaTables, out string detail, out var missing, followLinks: false);
         switch (state)
         {
             case DatabaseState.Sound:
+                return true;
+            case DatabaseState.Older:
+                missingTables = missing;
+                Log.Info("The user database " + userPath + " is from an older version (" + detail +
+                         "); its rows are carried into this version's database.");
                 return true;
             case DatabaseState.Damaged:
                 string aside = SafeFile.MoveAside(userPath);

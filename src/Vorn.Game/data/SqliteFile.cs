@@ -121,8 +121,13 @@ internal static class SqliteFile
     /// Looks at a database before the game copies or relies on it: SQLite's quick check and the tables
     /// of the schema. Waits at most <see cref="BusyTimeoutMs"/> for another program's lock; never writes.
     /// </summary>
-    public static DatabaseState Check(string path, IReadOnlyList<string> tables, out string detail, bool followLinks = true)
+    public static DatabaseState Check(string path, IReadOnlyList<string> tables, out string detail, bool followLinks = true) =>
+        Check(path, tables, out detail, out _, followLinks);
+
+    /// <summary>As <see cref="Check(string, IReadOnlyList{string}, out string, bool)"/>, also naming the schema's tables the file lacks.</summary>
+    public static DatabaseState Check(string path, IReadOnlyList<string> tables, out string detail, out IReadOnlyList<string> missing, bool followLinks = true)
     {
+        missing = Array.Empty<string>();
         switch (SafeFile.KindOf(path, out _, followLinks))
         {
             case FileKind.Missing: detail = "there is no file"; return DatabaseState.Unusable;
@@ -137,7 +142,7 @@ internal static class SqliteFile
             if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
             Harden(db);
             if (wasLocked) raw.sqlite3_busy_timeout(db, 0);
-            var state = CheckOpen(db, tables, out detail);
+            var state = CheckOpen(db, tables, out detail, out missing);
             if (state == DatabaseState.Busy) MarkLocked(path, waited: !wasLocked);
             else if (wasLocked) locked.TryRemove(path, out _);
             return state;
@@ -148,8 +153,9 @@ internal static class SqliteFile
         }
     }
 
-    private static DatabaseState CheckOpen(sqlite3 db, IReadOnlyList<string> tables, out string detail)
+    private static DatabaseState CheckOpen(sqlite3 db, IReadOnlyList<string> tables, out string detail, out IReadOnlyList<string> missing)
     {
+        missing = Array.Empty<string>();
         var found = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         string? problem = null;
         int rc = ReadRows(db, "PRAGMA quick_check", row => problem ??= row == "ok" ? null : row);
@@ -157,14 +163,18 @@ internal static class SqliteFile
         if (problem != null) { detail = "SQLite's check found: " + problem; return DatabaseState.Damaged; }
         rc = ReadRows(db, "SELECT name FROM sqlite_master WHERE type = 'table'", row => found.Add(row));
         if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
+        var lacking = new List<string>();
         foreach (var table in tables)
+            if (!found.Contains(table)) lacking.Add(table);
+        if (lacking.Count == 0)
         {
-            if (found.Contains(table)) continue;
-            detail = "it has no table " + table;
-            return DatabaseState.Damaged;
+            detail = "";
+            return DatabaseState.Sound;
         }
-        detail = "";
-        return DatabaseState.Sound;
+        missing = lacking;
+        detail = "it has no table " + string.Join(", ", lacking);
+        // A later version adds tables; a file with none of ours is no older version of it.
+        return lacking.Count < tables.Count ? DatabaseState.Older : DatabaseState.Damaged;
     }
 
     private static int ReadRows(sqlite3 db, string sql, Action<string> row)

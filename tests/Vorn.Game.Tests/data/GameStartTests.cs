@@ -295,16 +295,46 @@ public class GameStartTests
     }
 
     [Theory]
+    [InlineData("DailyReward")]
+    [InlineData("Gacha")]
+    [InlineData("Skin")]
+    [InlineData("UserInfo")]
+    public void An_older_user_database_without_a_later_table_keeps_the_players_rows_and_takes_that_table_from_the_shipped_file(string missing)
+    {
+        using var w = new DbWorld();
+        OldUserDatabase(w);
+        DbWorld.Exec(w.UserPath, "DROP TABLE " + missing);
+        Returning(w);
+
+        Assert.Equal("Lobby", Start(w));
+
+        Assert.Empty(w.Errors());
+        Assert.Empty(Directory.GetFiles(w.DataDir, "GameData_User.corrupt-*"));
+        Assert.Equal(new[] { 500L, 3L }, DbWorld.Rows(w.UserPath, "SELECT Value FROM Money ORDER BY Type").Select(r => (long)r[0]!));
+        Assert.Equal(new[] { 3L, 3L, 0L }, DbWorld.Rows(w.UserPath, "SELECT Stars FROM Level ORDER BY ID").Select(r => (long)r[0]!));
+        var skins = DbWorld.Rows(w.UserPath, "SELECT ID, IsUnLock, IsEquipped FROM Skin ORDER BY rowid");
+        Assert.Equal(missing == "Skin"
+            ? new[] { new object?[] { "Marlo", 1L, 1L }, new object?[] { "Pelk", 0L, 0L } }
+            : new[] { new object?[] { "Marlo", 1L, 0L }, new object?[] { "Pelk", 1L, 1L } }, skins);
+        Assert.Equal(missing == "DailyReward" ? new[] { 0L, 0L } : new[] { 1L, 0L },
+            DbWorld.Rows(w.UserPath, "SELECT IsEarned FROM DailyReward ORDER BY Day").Select(r => (long)r[0]!));
+        Assert.Equal(1L, DbWorld.Scalar(w.UserPath, "SELECT COUNT(*) FROM Gacha"));
+        // Without its day count the player starts counting again from today.
+        Assert.Equal(new object?[] { missing == "UserInfo" ? 1L : 5L, TodayText, DbWorld.AppVersion },
+            DbWorld.Rows(w.UserPath, "SELECT LoginTimes, Time, DBVersion FROM UserInfo").Single());
+    }
+
+    [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
-    [InlineData("no Skin table")]
+    [InlineData("no game table")]
     public void A_damaged_user_database_is_moved_aside_and_made_afresh_so_every_later_start_works(string kind)
     {
         using var w = new DbWorld();
         OldUserDatabase(w);
-        if (kind == "no Skin table")
+        if (kind == "no game table")
         {
-            DbWorld.Exec(w.UserPath, "DROP TABLE Skin");
+            foreach (var table in SqlController.SchemaTables) DbWorld.Exec(w.UserPath, "DROP TABLE " + table);
         }
         else
         {
