@@ -162,9 +162,11 @@ public sealed class ContentCatalog
             switch (record)
             {
                 case AnimatorControllerDef c:
+                    ControllerChecks.Check(c, new ContentErrors(file, problems));
                     controllers[kind.KeyOf(file)] = AnimatorController.Build(c, GameStateBehaviours.Factory, file);
                     break;
                 case SkeletonDef r:
+                    RigLimits.Check(r, new ContentErrors(file, problems));
                     rigs[kind.KeyOf(file)] = SkeletonData.Build(r, file);
                     break;
                 case KindDefinition k:

@@ -34,6 +34,7 @@ public sealed class PoolStock : IValidatedContent, IContentReferences
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(groups != null, "(root)", nameof(groups), "is missing")) return;
+        PoolStockLimits.Check(this, errors);
         foreach (var (name, list) in groups!)
         {
             if (!errors.Require(list != null, name, "(list)", "is missing")) continue;

@@ -24,7 +24,8 @@ public class ContentLintTests
         var problems = ContentLint.Run(copy.Dir, ContentCopy.GameSource());
         string report = Report(problems);
 
-        Assert.Contains(problems, p => p.File == "anim/Guard.controller.json" && p.Problem.Contains("'Fier'") && p.Problem.Contains("prefab Guard"));
+        // No behaviour has the misspelt event, so the graph is refused when it is loaded.
+        Assert.Contains(problems, p => p.File == "anim/Guard.controller.json" && p.Field == "Function" && p.Problem.Contains("'Fier'"));
         Assert.Contains(problems, p => p.File == "pools.json" && p.Problem.Contains("PlayerSkill1 has no prefab"));
         // The lightning strike's code still asks for a pool that is no longer stocked.
         Assert.Contains(problems, p => p.Field == "thorSkill1" && p.Problem.Contains("does not stock"));
