@@ -72,7 +72,7 @@ public class EnemyAnimAttack : Behaviour
         if (explosionEnemyDie != null)
         {
             var p = Transform.Position;
-            Instantiate(explosionEnemyDie, new Vector3(p.X, p.Y + ExplosionRaise, p.Z),
+            PrefabPool.Instance.Spawn(explosionEnemyDie, new Vector3(p.X, p.Y + ExplosionRaise, p.Z),
                 Transform.EulerToQuaternion(new Vector3(ExplosionTilt, 0f, 0f)));
         }
         var centre = Plane((explosionPoint ?? Transform).Position);

@@ -11,7 +11,8 @@ namespace Vorn.Game.Enemies;
 /// <summary>
 /// The flying bomb: starts its run by itself a second after it appears (spawned or summoned), flies at the
 /// hero and blows itself up; the blast comes from its attack animation's event. Going off is not a death,
-/// so no wave hears of it; being shot down is.
+/// so no wave hears of it; being shot down is. Summoned ones come from the scene's <see cref="PrefabPool"/>
+/// and go back to it when they end, so a copy woken again starts over in <see cref="OnEnable"/>.
 /// </summary>
 public class FlyExplosionEnemy : Enemy
 {
@@ -29,6 +30,21 @@ public class FlyExplosionEnemy : Enemy
     /// <summary>The chase point of the last frame; the distance to the hero is measured to it.</summary>
     public Vector3 target;
     public CooldownTimer? intro;
+
+    private WaitForSeconds? fuseWait, blastWait, corpseWait;
+
+    public override void OnEnable()
+    {
+        // A fresh copy is set up by Awake and Start; a reused one starts over here.
+        if (intro == null) return;
+        currenHP = maxHp;
+        enemyState = EnemyState.intro;
+        target = default;
+        if (HPObjTurnOffWhenDie != null) HPObjTurnOffWhenDie.SetActive(false);
+        var body = GetComponent<Collider2D>();
+        if (body != null) body.Enabled = true;
+        intro.Reset();
+    }
 
     public override void Start()
     {
@@ -63,8 +79,15 @@ public class FlyExplosionEnemy : Enemy
     private IEnumerator Explode()
     {
         anim?.SetTrigger(AttackTrigger);
-        yield return new WaitForSeconds(FuseTime);
-        Destroy(GameObject, BlastTime);
+        yield return fuseWait ??= new WaitForSeconds(FuseTime);
+        yield return blastWait ??= new WaitForSeconds(BlastTime);
+        PrefabPool.Release(GameObject);
+    }
+
+    private IEnumerator Fall()
+    {
+        yield return corpseWait ??= new WaitForSeconds(CorpseTime);
+        PrefabPool.Release(GameObject);
     }
 
     public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx) => StatTakeDamage(damage, nameVfx);
@@ -78,6 +101,8 @@ public class FlyExplosionEnemy : Enemy
         if (body != null) body.Enabled = false;
         Transform.DOMoveY(0f, FallTime).SetEase(Ease.OutCubic);
         anim?.SetTrigger(DieTriggerName);
-        Destroy(GameObject, CorpseTime);
+        // Shot down during the fuse: the fall replaces the blast's ending.
+        StopAllCoroutines();
+        StartCoroutine(Fall());
     }
 }

@@ -120,7 +120,7 @@ public class WitcherEnemy : Enemy
             if (IsDead) yield break;
             if (summon == null) continue;
             float x = Transform.Position.X + GameRandom.Range(-SummonSpread, SummonSpread);
-            Instantiate(summon, new Vector3(x, GameRandom.Range(MinSummonHeight, MaxSummonHeight), 0f), Quaternion.Identity);
+            PrefabPool.Instance.Spawn(summon, new Vector3(x, GameRandom.Range(MinSummonHeight, MaxSummonHeight), 0f), Quaternion.Identity);
         }
     }
 

@@ -225,6 +225,36 @@ public class FlyerAndCasterTests
     }
 
     [Fact]
+    public void AWitchersBombsGoBackToThePoolWhenTheyGoOffAndHerNextSummonWakesTheSameOnesAfresh()
+    {
+        using var f = new EnemyFixture(heroX: 30f, heroBody: true);
+        Place<WitcherEnemy>(f, RosterPrefabs.Witcher, new Vector3(25f, EnemyFixture.GroundTop, 0f), w => w.teleportTime = 100f);
+        List<FlyExplosionEnemy> Out() => EngineObject.FindObjectsOfType<FlyExplosionEnemy>();
+        Assert.True(f.Host.RunUntil(() => Out().Count == 3, RosterPrefabs.SummonTime + 1f));
+        var first = Out();
+        int hp = f.Hero.currenHP;
+
+        Assert.True(f.Host.RunUntil(() => first.All(b => !b.GameObject.ActiveSelf), RosterPrefabs.SummonTime - 1f));
+        Assert.All(first, b => Assert.True(b.IsAlive()));
+        Assert.True(f.Hero.currenHP < hp);
+
+        Assert.True(f.Host.RunUntil(() => Out().Count == 3, RosterPrefabs.SummonTime));
+        var second = Out();
+        Assert.Equal(first.Select(b => b.InstanceId).Order(), second.Select(b => b.InstanceId).Order());
+        Assert.Equal(3, PrefabPool.Instance.Made(RosterPrefabs.FlyBomb));
+        // Each starts over: full health, body on, its one-second wait before the run, and then the run.
+        Assert.All(second, b =>
+        {
+            Assert.Equal(b.maxHp, b.currenHP);
+            Assert.True(b.GetComponent<Collider2D>()!.Enabled);
+        });
+        var last = second.OrderBy(b => b.InstanceId).Last();
+        Assert.Equal(EnemyState.intro, last.enemyState);
+        Assert.True(f.Host.RunUntil(() => last.enemyState == EnemyState.chasePlayer, FlyExplosionEnemy.IntroTime + 0.7f));
+        Assert.True(f.Host.RunUntil(() => !last.GameObject.ActiveSelf, 6f));
+    }
+
+    [Fact]
     public void AWitchersClocksCallNothingUpInTheSecondAfterHerDeath()
     {
         using var f = new EnemyFixture(heroX: 30f);

@@ -15,6 +15,9 @@ public sealed class BlastFade : Behaviour
     public SpriteShape? shape;
     private float age;
 
+    // Blasts are reused: each showing starts from nothing.
+    public override void OnEnable() => age = 0f;
+
     public override void Update()
     {
         age += Time.DeltaTime;
@@ -22,6 +25,6 @@ public sealed class BlastFade : Behaviour
         float s = StartSize + (EndSize - StartSize) * (1f - (1f - grow) * (1f - grow));
         Transform.LocalScale = new Vector3(s, s, 1f);
         if (shape != null) shape.Color = Color.White.WithAlpha(MathF.Max(0f, 1f - age / (LifeTime * 0.6f)));
-        if (age >= LifeTime) Destroy(Transform.Root.GameObject);
+        if (age >= LifeTime) Combat.PrefabPool.Release(Transform.Root.GameObject);
     }
 }
