@@ -25,7 +25,8 @@ public sealed class CrowdRealBench : IBench
     public const int Seed = 7;
     public const float Frame = 1f / 60f;
     public const float BandStart = 6f, BandWidth = 30f;
-    private const int WarmupFrames = 360, Frames = 600;
+    // Twenty seconds: past the witches' second summons, so the summoned bombs' pool is full.
+    private const int WarmupFrames = 1200, Frames = 600;
 
     public static readonly int[] Counts = { 100, 300, 1000, 3000 };
 
