@@ -22,17 +22,19 @@ public sealed class CommandLine
           --seed N            seed of the random source (default 12345)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
-          --fullscreen        start in full screen
-          --headless          run without a window (needs --frames)
+          --fullscreen        start in borderless full screen (F11 or Alt+Enter toggles it)
+          --headless          run without a window (needs --frames, unless replaying)
           --bot               the stages are played by the bot (seeded by --seed)
           --frames N          stop after N frames
           --screenshot FILE   write a PNG of the last frame to FILE (needs a window)
+          --record FILE       write the seed, the options and every frame's input and time step to FILE
+          --replay FILE       play a recording back exactly, in a data folder of its own
           --dev               developer mode: testing buttons in the settings, live content reload
           --help              show this text
         """;
 
     public string? Scene { get; internal set; }
-    public string? DataDir { get; private set; }
+    public string? DataDir { get; internal set; }
     public int Seed { get; private set; } = 12345;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -42,7 +44,35 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>--width or --height was given: it wins over the size remembered in the profile.</summary>
+    public bool SizeGiven { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
     public bool Dev { get; private set; }
+
+    private static readonly string[] RecordedOptions = { "--scene", "--seed", "--bot", "--dev" };
+
+    /// <summary>The options that decide what is played, as arguments: what a recording keeps.</summary>
+    public List<string> GameOptions()
+    {
+        var list = new List<string> { "--seed", Seed.ToString(CultureInfo.InvariantCulture) };
+        if (Scene != null) { list.Add("--scene"); list.Add(Scene); }
+        if (Bot) list.Add("--bot");
+        if (Dev) list.Add("--dev");
+        return list;
+    }
+
+    /// <summary>Takes the game options of a recording; null with the reason when they do not parse.</summary>
+    public string? TakeRecordedOptions(IReadOnlyList<string> recorded)
+    {
+        var r = Parse(recorded, out var error);
+        if (r == null) return error;
+        Scene = r.Scene;
+        Seed = r.Seed;
+        Bot = r.Bot;
+        Dev = r.Dev;
+        return null;
+    }
 
     /// <summary>Parses the arguments; on error returns null with the reason.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -75,8 +105,10 @@ public sealed class CommandLine
                     c.Seed = s;
                     break;
                 }
-                case "--width": { var n = Int(320); if (n == null) { error = "--width needs a number of at least 320"; return null; } c.Width = n.Value; break; }
-                case "--height": { var n = Int(180); if (n == null) { error = "--height needs a number of at least 180"; return null; } c.Height = n.Value; break; }
+                case "--width": { var n = Int(320); if (n == null) { error = "--width needs a number of at least 320"; return null; } c.Width = n.Value; c.SizeGiven = true; break; }
+                case "--height": { var n = Int(180); if (n == null) { error = "--height needs a number of at least 180"; return null; } c.Height = n.Value; c.SizeGiven = true; break; }
+                case "--record": c.Record = Value(); if (c.Record == null) { error = "--record needs a file name"; return null; } break;
+                case "--replay": c.Replay = Value(); if (c.Replay == null) { error = "--replay needs a file name"; return null; } break;
                 case "--frames": { var n = Int(1); if (n == null) { error = "--frames needs a positive number"; return null; } c.Frames = n.Value; break; }
                 case "--screenshot": c.Screenshot = Value(); if (c.Screenshot == null) { error = "--screenshot needs a file name"; return null; } break;
                 case "--fullscreen": c.Fullscreen = true; break;
@@ -87,7 +119,14 @@ public sealed class CommandLine
                 default: error = $"unknown option '{a}'"; return null;
             }
         }
-        if (c.Headless && c.Frames == null) { error = "--headless needs --frames N"; return null; }
+        if (c.Replay != null)
+        {
+            if (c.Record != null) { error = "--record and --replay cannot be used together"; return null; }
+            // The recording decides what is played; only how it is shown is the replay's own.
+            foreach (var a in args)
+                if (RecordedOptions.Contains(a)) { error = $"{a} comes from the recording; drop it with --replay"; return null; }
+        }
+        if (c.Headless && c.Frames == null && c.Replay == null) { error = "--headless needs --frames N"; return null; }
         if (c.Headless && c.Screenshot != null) { error = "--screenshot needs a window; drop --headless"; return null; }
         return c;
     }

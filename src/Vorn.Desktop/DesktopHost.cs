@@ -1,59 +1,77 @@
+using System.Numerics;
 using Raylib_cs;
 using Vorn.Engine;
 
 namespace Vorn.Desktop;
 
-/// <summary>The window: 60 frames a second, resizable, letterboxed 16:9, closed by its close button.</summary>
+/// <summary>
+/// The window: 60 frames a second, resizable, letterboxed 16:9, closed by its close button. F11 and
+/// Alt+Enter switch borderless full screen at the monitor's size; the windowed size and place and the
+/// switch are kept in the profile for the next start.
+/// </summary>
 internal static class DesktopHost
 {
     public const string Title = "Vorn";
     private const float MaxFrameTime = 0.1f;
 
-    public static int Run(CommandLine cmd)
+    public static int Run(CommandLine cmd, (int width, int height)? screen, InputRecordReader? replay)
     {
         // Quiet the window library before the world opens the sound device.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var world = Launch.CreateWorld(cmd, windowed: true);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (cmd.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(cmd.Width, cmd.Height, Title);
+        using var world = Launch.CreateWorld(cmd, windowed: true, replay);
+        using var feed = Launch.OpenFeed(cmd, world, replay);
+        if (feed == null) return CommandLine.UsageStatus;
+        var place = WindowPlacement.Choose(cmd, world.Profile.Values, screen);
+        if (screen is { } sc && (place.Width < cmd.Width || place.Height < cmd.Height))
+            Log.Info($"The window is fitted to the {sc.width}x{sc.height} screen: {place.Width}x{place.Height}.");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(place.Width, place.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened (is there a display?). Use --headless to run without one.");
-            return 1;
+            Console.Error.WriteLine(DisplayCheck.Message("the window library could not open one"));
+            return DisplayCheck.NoDisplayStatus;
         }
+        var window = new WindowState(place, screen);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Rlgl.DisableBackfaceCulling();
         var renderer = new RaylibRenderer();
         renderer.Load();
+        Action<InputState> readDevices = input => DesktopInput.Read(input, renderer);
         int status = 0;
+        bool wasBackground = false;
         try
         {
             Launch.LoadFirstScene(world, cmd);
-            int frame = 0;
             while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
             {
-                world.App.NotifyPause(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
-                DesktopInput.Read(world.Input, renderer);
-                float dt = frame == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+                if (DesktopInput.Poll()) window.ToggleFullscreen();
+                window.Track();
+                bool background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+                if (background != wasBackground && !feed.IsReplay)
+                    Log.Info(background ? "The window lost the focus." : "The window has the focus again.");
+                wasBackground = background;
+                float dt = feed.Frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+                if (!feed.Next(world, readDevices, dt, background))
+                {
+                    Log.Info($"Replay ended after {feed.Frames} frames.");
+                    break;
+                }
                 try
                 {
-                    world.Step(dt);
+                    world.Step(feed.DeltaTime);
                 }
                 catch (Exception e)
                 {
                     // Game code errors are caught per call inside the world; this is the last net.
                     Log.Error("Frame failed: " + e);
                 }
-                frame++;
-                bool last = cmd.Frames != null && frame >= cmd.Frames.Value;
+                bool last = cmd.Frames != null && feed.Frames >= cmd.Frames.Value;
                 Raylib.BeginDrawing();
                 try
                 {
                     renderer.Draw(world.RenderList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                    if (last && cmd.Screenshot != null) status = SaveScreenshot(cmd.Screenshot);
+                    if (last && cmd.Screenshot != null) status = Screenshot.Save(cmd.Screenshot);
                 }
                 catch (Exception e)
                 {
@@ -63,6 +81,8 @@ internal static class DesktopHost
                 Raylib.EndDrawing();
                 if (last) break;
             }
+            // A replay plays in a folder of its own: the player's window is not the replay's to change.
+            if (!feed.IsReplay) window.Remember(world.Profile.SetInt);
         }
         finally
         {
@@ -72,24 +92,49 @@ internal static class DesktopHost
         return world.App.ExitStatus ?? status;
     }
 
-    private static int SaveScreenshot(string file)
+    /// <summary>The window's full-screen switch and the last windowed size and place.</summary>
+    private sealed class WindowState
     {
-        string path = Path.GetFullPath(file);
-        var image = Raylib.LoadImageFromScreen();
-        try
+        private int width, height, x, y;
+
+        public WindowState(WindowPlacement place, (int width, int height)? screen)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (!Raylib.ExportImage(image, path))
+            // Off Linux the screen is known only once the window library runs.
+            int monitor = Raylib.GetCurrentMonitor();
+            if (screen == null && Raylib.GetMonitorWidth(monitor) > 0)
             {
-                Log.Error($"Screenshot could not be written to {path}");
-                return 1;
+                var (w, h) = WindowPlacement.FitToScreen(place.Width, place.Height, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+                if (w != place.Width || h != place.Height) Raylib.SetWindowSize(w, h);
             }
-            Log.Info($"Screenshot written to {path}");
-            return 0;
+            if (place.X is { } px && place.Y is { } py) Raylib.SetWindowPosition(px, py);
+            Track();
+            if (place.Fullscreen) ToggleFullscreen();
         }
-        finally
+
+        public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+        private int reportIn = -1;
+
+        public void ToggleFullscreen()
         {
-            Raylib.UnloadImage(image);
+            Raylib.ToggleBorderlessWindowed();
+            // The new size is known once the window library has seen the change.
+            reportIn = 2;
         }
+
+        /// <summary>Notes the windowed size and place (full screen keeps the last windowed ones).</summary>
+        public void Track()
+        {
+            if (reportIn >= 0 && reportIn-- == 0)
+                Log.Info($"{(Fullscreen ? "Full screen" : "Windowed")} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
+            if (Fullscreen || Raylib.IsWindowMinimized()) return;
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
+            Vector2 p = Raylib.GetWindowPosition();
+            x = (int)p.X;
+            y = (int)p.Y;
+        }
+
+        public void Remember(Action<string, int> set) => WindowPlacement.Remember(set, width, height, x, y, Fullscreen);
     }
 }

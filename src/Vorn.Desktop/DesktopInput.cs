@@ -42,17 +42,39 @@ internal static class DesktopInput
         return map;
     }
 
-    public static void Read(InputState input, RaylibRenderer renderer)
+    private static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    // Keys pressed since the last frame, taken from the window library's queue once per frame.
+    private static readonly List<KeyboardKey> pressed = new(16);
+
+    /// <summary>
+    /// Takes the keys pressed since the last frame; true when one was F11, or Enter with Alt held: the
+    /// window's own full-screen switch. A press and release quicker than a frame still counts.
+    /// </summary>
+    public static bool Poll()
     {
-        foreach (var (key, ray) in keys)
-            input.SetKey(key, Raylib.IsKeyDown(ray));
-        // The window library queues every key pressed since the last frame. One that is already up
-        // again was pressed and released between two frames: it still counts as one press.
+        pressed.Clear();
+        bool fullscreen = false;
+        bool alt = AltHeld;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var ray = (KeyboardKey)k;
-            if (!Raylib.IsKeyDown(ray) && byRaylibKey.TryGetValue(ray, out var key)) input.TapKey(key);
+            pressed.Add(ray);
+            if (ray == KeyboardKey.F11 || (alt && ray is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreen = true;
         }
+        return fullscreen;
+    }
+
+    /// <summary>Writes the devices into the input state; call after <see cref="Poll"/>.</summary>
+    public static void Read(InputState input, RaylibRenderer renderer)
+    {
+        // Alt+Enter belongs to the window: the game never sees that Enter.
+        bool alt = AltHeld;
+        foreach (var (key, ray) in keys)
+            input.SetKey(key, Raylib.IsKeyDown(ray) && !(alt && key == Key.Enter));
+        // A key already up again was pressed and released between two frames: it still counts as one press.
+        foreach (var ray in pressed)
+            if (!Raylib.IsKeyDown(ray) && byRaylibKey.TryGetValue(ray, out var key) && !(alt && key == Key.Enter)) input.TapKey(key);
         input.PointerPosition = renderer.WindowToCanvas(Raylib.GetMousePosition());
         // Mouse buttons keep only their latest state in the window library, so a click shorter than a
         // frame cannot be seen here.

@@ -43,7 +43,7 @@ internal static class Launch
         return held;
     }
 
-    public static World CreateWorld(CommandLine cmd, bool windowed)
+    public static World CreateWorld(CommandLine cmd, bool windowed, InputRecordReader? replay = null)
     {
         var options = new WorldOptions
         {
@@ -69,10 +69,67 @@ internal static class Launch
         }
         // Open the sound device now, so a machine without one is reported once at start-up.
         world.GetSystem<Vorn.Engine.Audio.AudioMixer>();
+        // A replay starts from the profile the recorded run started from.
+        if (replay != null)
+            foreach (var (key, value) in replay.Header.Profile) world.Profile.SetInt(key, value);
         GameSetup.Configure(world);
         // A headless bot run ends by itself once the stage's result is up.
         if (cmd.Bot) Vorn.Game.Level.BotSettings.Enable(world, cmd.Seed, quitAtEnd: !windowed);
         return world;
+    }
+
+    /// <summary>
+    /// The frames' source: the recording being replayed, or live input, written to --record's file when
+    /// given (its header holds the profile as the world starts). Null with one line when that file cannot
+    /// be made.
+    /// </summary>
+    public static FrameFeed? OpenFeed(CommandLine cmd, World world, InputRecordReader? replay)
+    {
+        if (replay != null) return FrameFeed.Replaying(replay);
+        if (cmd.Record == null) return FrameFeed.Live();
+        var header = new RecordingHeader(world.App.Version, cmd.Seed, cmd.GameOptions(), new Dictionary<string, int>(world.Profile.Values));
+        try
+        {
+            var feed = FrameFeed.Recording(cmd.Record, header);
+            Log.Info($"Recording to {Path.GetFullPath(cmd.Record)}");
+            return feed;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"vorn: cannot record to {cmd.Record}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opens --replay's recording and takes its options into <paramref name="cmd"/>; the replay plays in a
+    /// fresh folder of its own unless --data-dir names an empty one. Null with one line on the console when
+    /// it cannot be replayed.
+    /// </summary>
+    public static InputRecordReader? OpenReplay(CommandLine cmd)
+    {
+        InputRecordReader reader;
+        try
+        {
+            reader = new InputRecordReader(cmd.Replay!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"vorn: cannot replay {cmd.Replay}: {e.Message}");
+            return null;
+        }
+        string? problem = cmd.TakeRecordedOptions(reader.Header.Options);
+        if (problem == null && cmd.DataDir != null && File.Exists(Path.Combine(Path.GetFullPath(cmd.DataDir), Vorn.Engine.Platform.ProfileFile.FileName)))
+            problem = $"the data folder {Path.GetFullPath(cmd.DataDir)} already holds a profile; a replay needs a folder of its own";
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"vorn: cannot replay {cmd.Replay}: {problem}");
+            reader.Dispose();
+            return null;
+        }
+        cmd.DataDir ??= Path.Combine(Path.GetTempPath(), "vorn-replay-" + Guid.NewGuid().ToString("N")[..12]);
+        Console.WriteLine($"vorn: replaying {cmd.Replay} (version {reader.Header.Version}, seed {reader.Header.Seed}) in the data folder {Path.GetFullPath(cmd.DataDir)}");
+        return reader;
     }
 
     /// <summary>

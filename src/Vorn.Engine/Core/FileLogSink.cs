@@ -54,7 +54,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (stream == null) return;
         try
         {
-            var line = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{(level == LogLevel.Error ? "error" : "info")}] {LogText.Escape(message)}{Environment.NewLine}");
+            var line = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {LogText.Escape(message)}{Environment.NewLine}");
             if (length > 0 && length + line.Length > MaxBytes)
             {
                 stream.Dispose();
@@ -76,4 +76,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         stream?.Dispose();
         stream = null;
     }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Error => "error",
+        LogLevel.Debug => "debug",
+        _ => "info",
+    };
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>The debug log: information and error lines. Without a running world, lines go to the console.</summary>
+/// <summary>The debug log: information, error and debug lines (debug ones stay out of the console). Without a running world, lines go to the console.</summary>
 public static class Log
 {
     private static readonly Logger fallback = CreateFallback();
@@ -17,4 +17,7 @@ public static class Log
     public static void Info(string message) => Current.Write(LogLevel.Info, message);
 
     public static void Error(string message) => Current.Write(LogLevel.Error, message);
+
+    /// <summary>A line for whoever reads the log file; the console never shows it.</summary>
+    public static void Debug(string message) => Current.Write(LogLevel.Debug, message);
 }

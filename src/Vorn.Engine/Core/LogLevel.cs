@@ -1,3 +1,4 @@
 namespace Vorn.Engine;
 
-public enum LogLevel { Info, Error }
+/// <summary>Debug lines go to the log file (and memory), never to the console.</summary>
+public enum LogLevel { Info, Error, Debug }

@@ -43,6 +43,9 @@ public sealed class InputState
 
     // ---- frame snapshot ----
 
+    /// <summary>The device of the latest press: HUD glyphs and layouts follow it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
     internal void Snapshot()
     {
         Copy(keyNow, keyPrev);
@@ -51,6 +54,73 @@ public sealed class InputState
         Copy(padHeld, padNow);
         Copy(ptrNow, ptrPrev);
         for (int i = 0; i < PointerButtons; i++) { ptrNow[i] = ptrHeld[i] || ptrTapped[i]; ptrTapped[i] = false; }
+        TrackDevice();
+    }
+
+    private void TrackDevice()
+    {
+        for (int i = 0; i < PointerButtons; i++)
+            if (ptrNow[i] && !ptrPrev[i]) { LastDevice = InputDevice.Pointer; return; }
+        for (int i = 0; i < Buttons; i++)
+            if (padNow[i] && !padPrev[i]) { LastDevice = InputDevice.Gamepad; return; }
+        if (GamepadLeftStick.LengthSquared() > 0.25f) { LastDevice = InputDevice.Gamepad; return; }
+        for (int i = 1; i < Keys; i++)
+            if (keyNow[i] && !keyPrev[i]) { LastDevice = InputDevice.Keyboard; return; }
+    }
+
+    // ---- what the host wrote (recording and replay) ----
+
+    private readonly bool[] keyTapPending = new bool[Keys];
+    private readonly bool[] ptrTapPending = new bool[PointerButtons];
+
+    /// <summary>
+    /// Hosts call this before they write a frame's devices: taps already pending then came from the game
+    /// (the bot presses keys this way) and are left out of <see cref="CaptureHostFrame"/>.
+    /// </summary>
+    public void BeginHostFrame()
+    {
+        Copy(keyTapped, keyTapPending);
+        Copy(ptrTapped, ptrTapPending);
+    }
+
+    /// <summary>Copies what the host wrote since <see cref="BeginHostFrame"/> into <paramref name="frame"/>.</summary>
+    public void CaptureHostFrame(HostFrame frame)
+    {
+        for (int i = 0; i < Keys; i++)
+        {
+            frame.Keys[i] = keyHeld[i];
+            frame.KeyTaps[i] = keyTapped[i] && !keyTapPending[i];
+        }
+        Copy(padHeld, frame.Pad);
+        for (int i = 0; i < PointerButtons; i++)
+        {
+            frame.Pointer[i] = ptrHeld[i];
+            frame.PointerTaps[i] = ptrTapped[i] && !ptrTapPending[i];
+        }
+        frame.Stick = GamepadLeftStick;
+        frame.PadConnected = GamepadConnected;
+        frame.PointerPosition = PointerPosition;
+        frame.Scroll = ScrollDelta;
+    }
+
+    /// <summary>Writes a recorded frame as the host would have: held controls, taps, stick, pointer.</summary>
+    public void ApplyHostFrame(HostFrame frame)
+    {
+        for (int i = 0; i < Keys; i++)
+        {
+            keyHeld[i] = frame.Keys[i];
+            if (frame.KeyTaps[i]) keyTapped[i] = true;
+        }
+        Copy(frame.Pad, padHeld);
+        for (int i = 0; i < PointerButtons; i++)
+        {
+            ptrHeld[i] = frame.Pointer[i];
+            if (frame.PointerTaps[i]) ptrTapped[i] = true;
+        }
+        GamepadLeftStick = frame.Stick;
+        GamepadConnected = frame.PadConnected;
+        PointerPosition = frame.PointerPosition;
+        ScrollDelta = frame.Scroll;
     }
 
     private static void Copy(bool[] from, bool[] to) => Array.Copy(from, to, from.Length);

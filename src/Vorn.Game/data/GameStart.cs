@@ -78,10 +78,10 @@ public class GameStart : Behaviour
         if (File.Exists(userPath))
             return userPath;
 
-        Log.Info("GetFilePath : is not Exists : " + GlobalVariable.g_DB_User);
+        Log.Debug("GetFilePath : is not Exists : " + GlobalVariable.g_DB_User);
         // The streaming-assets folder is a plain folder on the desktop, so the package read is a file read.
         string filePath = ShippedPath;
-        Log.Info("filePath: " + filePath);
+        Log.Debug("filePath: " + filePath);
         if (!TemplateIsSound(filePath, null))
             return userPath;
         SafeFile.CopyReplacing(filePath, userPath);

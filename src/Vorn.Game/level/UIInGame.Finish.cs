@@ -104,7 +104,7 @@ public partial class UIInGame
         int bonus = (stars - 1) * BonusPerStar;
         lastStars = stars;
         FadeInResults();
-        Log.Info("amount star" + stars);
+        Log.Debug("amount star" + stars);
 
         // A win is paid and saved once, however often the end is reported; a scene that is no stage (the
         // practice yard) shows the panel but pays and saves nothing.

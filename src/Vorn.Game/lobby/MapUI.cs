@@ -51,7 +51,7 @@ public class MapUI : Behaviour
             foreach (var b in parent.GameObject.GetComponentsInChildren<LoadLevelBtn>())
                 listAllLevelBtn.Add(b);
         int levelIndex = GetLevelIndex();
-        Log.Info(string.Format("load level {0}", levelIndex));
+        Log.Debug(string.Format("load level {0}", levelIndex));
         int current = -1, lastOpen = -1;
         for (int i = 0; i < listAllLevelBtn.Count; i++)
         {

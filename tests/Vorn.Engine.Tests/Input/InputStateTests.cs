@@ -108,4 +108,56 @@ public class InputStateTests
         Assert.False(b.IsBound("Dash"));
         Assert.Throws<ArgumentException>(() => host.World.Input.GetAction("Dash"));
     }
+
+    [Fact]
+    public void TheLastDeviceIsTheOneOfTheLatestPressNotOfWhatIsStillHeld()
+    {
+        var input = new InputState();
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+
+        input.SetGamepadButton(GamepadButton.South, true);
+        input.Snapshot();
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+
+        // The pad button is still held; a key pressed now wins.
+        input.SetKey(Key.J, true);
+        input.Snapshot();
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+
+        input.SetPointerButton(0, true);
+        input.Snapshot();
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+
+        input.GamepadLeftStick = new Vector2(0.8f, 0f);
+        input.Snapshot();
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+    }
+
+    [Fact]
+    public void AHostFrameLeavesOutTheTapsTheGameMadeAndAppliesAsTheHostWroteIt()
+    {
+        var input = new InputState();
+        input.TapKey(Key.D);            // the bot, during the last frame
+        input.BeginHostFrame();
+        input.SetKey(Key.J, true);
+        input.TapKey(Key.K);
+        input.TapPointer(0);
+        input.PointerPosition = new Vector2(10, 20);
+        var frame = new HostFrame();
+        input.CaptureHostFrame(frame);
+
+        Assert.True(frame.Keys[(int)Key.J]);
+        Assert.True(frame.KeyTaps[(int)Key.K]);
+        Assert.False(frame.KeyTaps[(int)Key.D]);
+        Assert.True(frame.PointerTaps[0]);
+
+        var replayed = new InputState();
+        replayed.ApplyHostFrame(frame);
+        replayed.Snapshot();
+        Assert.True(replayed.GetKeyDown(Key.J));
+        Assert.True(replayed.GetKeyDown(Key.K));
+        Assert.False(replayed.GetKey(Key.D));
+        Assert.True(replayed.GetPointerDown(0));
+        Assert.Equal(new Vector2(10, 20), replayed.PointerPosition);
+    }
 }

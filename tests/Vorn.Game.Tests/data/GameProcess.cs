@@ -18,9 +18,18 @@ internal static class GameProcess
         }
     }
 
-    public static (int status, string output, string errors) Run(TimeSpan limit, params string[] args)
+    public static (int status, string output, string errors) Run(TimeSpan limit, params string[] args) => Run(limit, null, args);
+
+    /// <summary>Runs the game with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static (int status, string output, string errors) Run(TimeSpan limit, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (environment != null)
+            foreach (var (name, value) in environment)
+            {
+                if (value == null) info.Environment.Remove(name);
+                else info.Environment[name] = value;
+            }
         info.ArgumentList.Add(Program);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

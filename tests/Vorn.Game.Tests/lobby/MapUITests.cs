@@ -51,7 +51,7 @@ public class MapUITests
         Assert.Equal(page, map.mapIndex);
         for (int p = 0; p < map.listMap.Count; p++) Assert.Equal(p == page, map.listMap[p].ActiveSelf);
         Assert.Equal(play, map.sceneName);
-        Assert.Contains($"load level {stored ?? 0}", w.Log.Infos);
+        Assert.Contains(w.Log.Entries, e => e is { Level: LogLevel.Debug, Message: var m } && m == $"load level {stored ?? 0}");
 
         w.Click(map.playBtn);
         Assert.True(map.loadScene!.ActiveSelf);
