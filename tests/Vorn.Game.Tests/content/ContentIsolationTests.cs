@@ -75,6 +75,24 @@ public class ContentIsolationTests
     }
 
     [Fact]
+    public void ABrokenKindFileRefusesTheStagesThatPlaceItNamingItsFileAndNoOther()
+    {
+        using var copy = new ContentCopy();
+        copy.Truncate("kinds/Zombie.json");
+        var catalog = ContentCatalog.Load(copy.Dir, new List<ContentProblem>());
+
+        using (var broken = Open(catalog, "2"))
+        {
+            var error = Assert.Single(broken.Log.Errors);
+            Assert.StartsWith("Stage 2 could not be loaded", error);
+            Assert.Contains("kinds/Zombie.json", error);
+        }
+        using var other = Open(catalog, "1");
+        Assert.Empty(other.Log.Errors);
+        Assert.NotNull(WavesManager.Instance);
+    }
+
+    [Fact]
     public void AStageFileWithAFieldFaultAndAReferenceFaultNamesBoth()
     {
         using var copy = new ContentCopy();

@@ -29,7 +29,7 @@ public sealed class ContentFailureScreen : Behaviour
         cam.AddComponent<Camera>().BackgroundColor = Color.FromHex("#2A1520");
         StageLoadFailed.Text(Title, new Vector3(0f, 2.4f, 0f), 0.5f, Color.FromHex("#F2C14E"));
         StageLoadFailed.ProblemLines(e, 1.2f);
-        StageLoadFailed.Text("Press any key to quit.", new Vector3(0f, -3.6f, 0f), 0.3f, Color.FromHex("#C9CCE0"));
+        StageLoadFailed.Text("Press Escape, Enter or a pad button to quit.", new Vector3(0f, -3.6f, 0f), 0.3f, Color.FromHex("#C9CCE0"));
         new GameObject("ContentFailure").AddComponent<ContentFailureScreen>();
         if (!World.Require().Options.BuildRenderList) Application.Quit();
     }

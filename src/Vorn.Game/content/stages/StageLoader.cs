@@ -1,3 +1,5 @@
+using Vorn.Game.Content.Kinds;
+
 namespace Vorn.Game.Content.Stages;
 
 /// <summary>
@@ -31,9 +33,35 @@ public static class StageLoader
         {
             var errors = new ContentErrors(file, problems);
             errors.Require(layout.stage == stage, "(root)", nameof(layout.stage), $"is {layout.stage}, but the file is stage {stage}'s");
-            layout.CheckReferences(new ContentReferenceCheck(ContentCatalog.Current), errors);
+            var catalog = ContentCatalog.Current;
+            layout.CheckReferences(new ContentReferenceCheck(catalog), errors);
+            // A kind whose own file was refused is named with that file's problems, not as a mere unknown name.
+            foreach (var kind in KindsNamed(layout))
+                if (catalog.Refused.TryGetValue(KindDefinition.FileOf(kind), out var own)) problems.AddRange(own);
         }
         if (problems.Count > 0) throw new ContentException(problems);
         return layout!;
+    }
+
+    /// <summary>Every enemy kind the stage places, once each.</summary>
+    public static HashSet<string> KindsNamed(StageLayout layout)
+    {
+        var kinds = new HashSet<string>(StringComparer.Ordinal);
+        void Add(StageEnemy? e) { if (!string.IsNullOrWhiteSpace(e?.kind)) kinds.Add(e!.kind); }
+        foreach (var arena in layout.arenas ?? new List<StageArena>())
+        {
+            if (arena == null) continue;
+            foreach (var wave in arena.waves ?? new List<StageWave>())
+            {
+                if (wave == null) continue;
+                foreach (var e in wave.enemies ?? new List<StageEnemy>()) Add(e);
+                foreach (var e in wave.reserve ?? new List<StageEnemy>()) Add(e);
+                Add(wave.boss);
+            }
+            foreach (var s in arena.spawners ?? new List<StageSpawner>())
+                foreach (var b in s?.batches ?? new List<StageBatch>())
+                    if (!string.IsNullOrWhiteSpace(b?.kind)) kinds.Add(b!.kind);
+        }
+        return kinds;
     }
 }
