@@ -117,7 +117,7 @@ public sealed class BalanceBench : IBench
     {
         var rewards = HeroTables.Shipped.StageRewards;
         Console.WriteLine("balance: journey mode, a fresh profile, seeds 1-" + Seeds + ", first tries (" + Tries + " tries a stage before a journey stops)");
-        Console.WriteLine(" stage land kinds                           reward  upg  win  clear   hp  stars gold-after boss   bare-win naive-win");
+        Console.WriteLine(" stage land kinds                           reward  upg  win  clear   hp  stars gold-after boss            bare-win naive-win");
         var failures = new List<string>();
         float prevBare = -1f;
         foreach (int n in stages)
@@ -132,15 +132,17 @@ public sealed class BalanceBench : IBench
             string gold = plays.Count > 0 ? $"{Median(plays.Select(p => (float)p.GoldAfter)):F0}" : "-";
             string upg = plays.Count > 0 ? $"{Median(plays.Select(p => (float)p.Upgrades)):F0}" : "-";
             var bossPlays = won.Where(p => p.HasBoss).ToList();
-            string boss = bossPlays.Count > 0 ? Clock(Median(bossPlays.Select(p => p.BossSeconds))) : "";
+            string boss = bossPlays.Count > 0
+                ? $"{Clock(Median(bossPlays.Select(p => p.BossSeconds)))} ({bossPlays.Min(p => p.BossSeconds):F0}-{bossPlays.Max(p => p.BossSeconds):F0}s)"
+                : "";
             var b = bare.Where(p => p.Stage == n).ToList();
             var nv = naive.Where(p => p.Stage == n).ToList();
-            Console.WriteLine($" {n,5} {Land(n),4} {Kinds(layout),-31} {rewards.GetGoldCost(n),6} {upg,4} {wins,2}/{Seeds} {clear,6} {hp,4} {stars,5} {gold,10} {boss,5} {Rate(b),9} {(nv.Count > 0 ? Rate(nv) : ""),9}");
+            Console.WriteLine($" {n,5} {Land(n),4} {Kinds(layout),-31} {rewards.GetGoldCost(n),6} {upg,4} {wins,2}/{Seeds} {clear,6} {hp,4} {stars,5} {gold,10} {boss,-15} {Rate(b),8} {(nv.Count > 0 ? Rate(nv) : ""),9}");
             if (wins < Seeds - 1) failures.Add($"stage {n}: journey wins {wins}/{Seeds} (target at least {Seeds - 1})");
             foreach (var p in plays.Concat(b).Concat(nv))
                 foreach (var e in p.Errors.Take(1)) failures.Add($"stage {n} seed {p.Seed}: error line: {e}");
-            foreach (var p in bossPlays)
-                if (p.BossSeconds < 45f || p.BossSeconds > 120f) { failures.Add($"stage {n}: boss fight of seed {p.Seed} lasted {p.BossSeconds:F0} s (target 45-120 s)"); break; }
+            int outside = bossPlays.Count(p => p.BossSeconds < 45f || p.BossSeconds > 120f);
+            if (outside > 0) failures.Add($"stage {n}: {outside} of {bossPlays.Count} boss fights outside 45-120 s ({bossPlays.Min(p => p.BossSeconds):F0}-{bossPlays.Max(p => p.BossSeconds):F0} s)");
         }
 
         // Targets of the curve.

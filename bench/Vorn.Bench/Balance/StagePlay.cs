@@ -13,6 +13,7 @@ public sealed record StagePlay(
     float BossSeconds,
     int Upgrades,
     int ArenasCleared,
+    float BossHpLeft,
     IReadOnlyList<string> Errors)
 {
     /// <summary>True when the stage ended in a boss arena and the bench timed that fight.</summary>

@@ -41,7 +41,7 @@ public static class StageRunner
             errors.AddRange(host.Log.Errors);
             if (errors.Count == 0) errors.Add($"stage {stage} built no HUD or waves");
             after = Copy(world);
-            return new StagePlay(stage, seed, false, false, 0f, 0f, 0, GameProfile.GetCurrentCoin(), -1f, 0, 0, errors);
+            return new StagePlay(stage, seed, false, false, 0f, 0f, 0, GameProfile.GetCurrentCoin(), -1f, 0, 0, 0f, errors);
         }
 
         int bossArena = waves.AllWave.Count - 1;
@@ -69,7 +69,7 @@ public static class StageRunner
         float boss = !hasBoss ? -1f : bossStart < 0f ? 0f : (bossEnd >= 0f ? bossEnd : hud.amountTimePlaying) - bossStart;
         var hTaken = GameProfile.GetCurrentHero();
         var play = new StagePlay(stage, seed, won, frames >= MaxFrames, hud.amountTimePlaying, hp, won ? hud.lastStars : 0,
-            GameProfile.GetCurrentCoin(), boss, BotShopper.Bought(hTaken), cleared, errors);
+            GameProfile.GetCurrentCoin(), boss, BotShopper.Bought(hTaken), cleared, BossHpLeft(waves.AllWave[bossArena].wave), errors);
         after = Copy(world);
         return play;
     }
@@ -81,6 +81,20 @@ public static class StageRunner
         foreach (var s in arena.GameObject.GetComponentsInChildren<Stat>(true))
             if (s is Boss or TwinBoss) return true;
         return false;
+    }
+
+    /// <summary>The bosses' hit points left in an arena, as a share of their whole.</summary>
+    private static float BossHpLeft(State? arena)
+    {
+        if (arena == null) return 0f;
+        float left = 0f, max = 0f;
+        foreach (var s in arena.GameObject.GetComponentsInChildren<Stat>(true))
+            if (s is Boss or TwinBoss)
+            {
+                left += Math.Max(0, s.currenHP);
+                max += s.maxHp;
+            }
+        return max > 0f ? left / max : 0f;
     }
 
     private static Dictionary<string, int> Copy(World world) => new(world.Profile.Values);

@@ -153,6 +153,8 @@ public static class KindParts
         barrage.first = b.first;
         barrage.second = b.second;
         barrage.firstDelay = b.firstDelay;
+        barrage.every = b.every;
+        barrage.secondEvery = b.secondEvery;
     }
 
     private static void Aura(KindDefinition kind, GameObject root, GameObject model, Stat behaviour)

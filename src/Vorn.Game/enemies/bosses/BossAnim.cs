@@ -15,7 +15,7 @@ namespace Vorn.Game.Enemies;
 /// vampire's shot from above and its three saws, the wolf's bite, its volley and rain, and its leap off the
 /// screen with the summons and the landing. Shots come from the pools; each one marks where it will land
 /// (<see cref="ShotShadow"/>), so every blow from above is telegraphed. In a boss's second phase the
-/// saws come five, the rain falls thicker and faster, and one more creature drops in.
+/// saws come five and the rain falls thicker and faster.
 /// </summary>
 public class BossAnim : Behaviour
 {
@@ -55,7 +55,6 @@ public class BossAnim : Behaviour
     public const float SummonWait = 1f;
     public const float SummonEvery = 0.5f;
     public const int SummonCount = 3;
-    public const int SecondPhaseSummonCount = 4;
     public const float SummonHeight = 7f;
     public const float LandX = 3f;
     public const float LandTime = 0.7f;
@@ -183,8 +182,7 @@ public class BossAnim : Behaviour
     public IEnumerator Summon()
     {
         yield return summonWait;
-        int count = SecondPhase ? SecondPhaseSummonCount : SummonCount;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < SummonCount; i++)
         {
             if (i > 0) yield return summonEvery;
             if (summonEnemy == null) continue;

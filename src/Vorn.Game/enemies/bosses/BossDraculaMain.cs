@@ -7,7 +7,7 @@ namespace Vorn.Game.Enemies;
 /// The vampire's main state: on each entry it chooses what comes next. After a move it glides again six
 /// times in ten, throws the saws three in ten and the shot from above one in ten; after an attack (and at
 /// the start) it always glides, so two attacks never follow each other. In its second phase it attacks
-/// after a glide seven times in ten: the saws four, the shot from above three.
+/// after a glide six times in ten: the saws four, the shot from above two.
 /// </summary>
 public class BossDraculaMain : StateMachineBehaviour
 {
@@ -28,7 +28,7 @@ public class BossDraculaMain : StateMachineBehaviour
                 bossState = BossState.Attack2;
                 animator.SetTrigger(Attack2Trigger);
             }
-            else if (second ? a <= 7 : a == 4)
+            else if (second ? a <= 6 : a == 4)
             {
                 bossState = BossState.Attack1;
                 animator.SetTrigger(Attack1Trigger);
