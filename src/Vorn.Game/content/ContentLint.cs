@@ -13,6 +13,7 @@ namespace Vorn.Game.Content;
 /// <list type="bullet">
 /// <item>every file is claimed by exactly one <see cref="ContentKinds"/> line, reads, and passes its own checks;</item>
 /// <item>every <see cref="IContentReferences"/> record's names resolve (pool kinds, prefabs, and what stage files name);</item>
+/// <item>no kind file takes the name of a prefab registered in code;</item>
 /// <item>every name class (a static class with a <c>Controller</c> or <c>Rig</c> constant, or <c>Controllers</c> /
 /// <c>Rigs</c> arrays for names a family shares, and nested <c>State</c>, <c>Param</c>, <c>Animation</c> or <c>Slot</c>
 /// constants) names states, parameters, animations and slots its files have;</item>
@@ -37,6 +38,10 @@ public static class ContentLint
             if (record is IContentReferences refs)
                 refs.CheckReferences(check, new ContentErrors(file, problems));
 
+        foreach (var kind in catalog.Kinds)
+            if (PrefabCatalog.IsRegistered(kind.Name))
+                problems.Add(new ContentProblem(Kinds.KindDefinition.FileOf(kind.Name), "(file)", "(file)",
+                    $"takes the name of the prefab '{kind.Name}' registered in code; rename the file"));
         CheckNameClasses(catalog, problems);
         CheckPrefabs(catalog, problems);
         if (gameSourceDirectory != null) CheckPoolKindsInCode(catalog, gameSourceDirectory, problems);

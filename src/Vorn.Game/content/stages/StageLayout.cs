@@ -105,6 +105,7 @@ public sealed class StageLayout : IValidatedContent, IContentReferences
         errors.Require(enemy.speed >= 0f, at, nameof(enemy.speed), "must be 0 (the kind's own) or more");
         errors.Require(enemy.damage >= 0, at, nameof(enemy.damage), "must be 0 (the kind's own) or more");
         errors.Require(enemy.scale is >= 0.5f and <= 3f, at, nameof(enemy.scale), "must lie between 0.5 and 3");
+        enemy.values?.Validate(errors, at + "." + nameof(enemy.values), Array.Empty<string>());
     }
 
     private static void ValidateSpawners(ContentErrors errors, string at, StageArena arena)
