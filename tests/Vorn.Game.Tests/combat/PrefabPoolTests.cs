@@ -53,13 +53,13 @@ public class PrefabPoolTests
     {
         using var t = new TempHost();
         t.Host.LoadScene("Pool", _ => { });
-        var blast = PrefabPool.Instance.Spawn(RosterPrefabs.BombBlast, Vector3.Zero, Quaternion.Identity);
+        var blast = PrefabPool.Instance.Spawn(BombBlastPrefab.Prefab, Vector3.Zero, Quaternion.Identity);
         var fire = blast.GetComponentInChildren<BlastFade>()!;
         t.Host.RunFor(BlastFade.LifeTime + 0.1f);
         Assert.True(blast.IsAlive());
         Assert.False(blast.ActiveSelf);
 
-        Assert.Same(blast, PrefabPool.Instance.Spawn(RosterPrefabs.BombBlast, Vector3.Zero, Quaternion.Identity));
+        Assert.Same(blast, PrefabPool.Instance.Spawn(BombBlastPrefab.Prefab, Vector3.Zero, Quaternion.Identity));
         t.Host.Step();
         Assert.InRange(fire.Transform.LocalScale.X, BlastFade.StartSize, BlastFade.StartSize + 1f);
         t.Host.RunFor(BlastFade.LifeTime * 0.5f);

@@ -228,20 +228,20 @@ public class FlyerAndCasterTests
     public void AWitchersBombsGoBackToThePoolWhenTheyGoOffAndHerNextSummonWakesTheSameOnesAfresh()
     {
         using var f = new EnemyFixture(heroX: 30f, heroBody: true);
-        Place<WitcherEnemy>(f, RosterPrefabs.Witcher, new Vector3(25f, EnemyFixture.GroundTop, 0f), w => w.teleportTime = 100f);
+        Place<WitcherEnemy>(f, PrefabCatalog.Get("Witcher"), new Vector3(25f, EnemyFixture.GroundTop, 0f), w => w.teleportTime = 100f);
         List<FlyExplosionEnemy> Out() => EngineObject.FindObjectsOfType<FlyExplosionEnemy>();
-        Assert.True(f.Host.RunUntil(() => Out().Count == 3, RosterPrefabs.SummonTime + 1f));
+        Assert.True(f.Host.RunUntil(() => Out().Count == 3, ContentCatalog.Shipped.Kind("Witcher").values.summonTime + 1f));
         var first = Out();
         int hp = f.Hero.currenHP;
 
-        Assert.True(f.Host.RunUntil(() => first.All(b => !b.GameObject.ActiveSelf), RosterPrefabs.SummonTime - 1f));
+        Assert.True(f.Host.RunUntil(() => first.All(b => !b.GameObject.ActiveSelf), ContentCatalog.Shipped.Kind("Witcher").values.summonTime - 1f));
         Assert.All(first, b => Assert.True(b.IsAlive()));
         Assert.True(f.Hero.currenHP < hp);
 
-        Assert.True(f.Host.RunUntil(() => Out().Count == 3, RosterPrefabs.SummonTime));
+        Assert.True(f.Host.RunUntil(() => Out().Count == 3, ContentCatalog.Shipped.Kind("Witcher").values.summonTime));
         var second = Out();
         Assert.Equal(first.Select(b => b.InstanceId).Order(), second.Select(b => b.InstanceId).Order());
-        Assert.Equal(3, PrefabPool.Instance.Made(RosterPrefabs.FlyBomb));
+        Assert.Equal(3, PrefabPool.Instance.Made(PrefabCatalog.Get("FlyBomb")));
         // Each starts over: full health, body on, its one-second wait before the run, and then the run.
         Assert.All(second, b =>
         {
