@@ -5,6 +5,7 @@ using Vorn.Engine.Physics2D;
 using Vorn.Engine.Platform;
 using Vorn.Game.Audio;
 using Vorn.Game.Combat;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Core;
@@ -56,7 +57,8 @@ internal sealed class StageWorld : IDisposable
     public string SceneName { get; }
     public readonly List<string> Log = new();
 
-    public StageWorld(string sceneName = "5", int seed = 1, Action? profile = null)
+    /// <param name="enemyPools">Also stocks the pools the enemies' shots and effects come from.</param>
+    public StageWorld(string sceneName = "5", int seed = 1, Action? profile = null, bool enemyPools = false)
     {
         SceneName = sceneName;
         temp = new TempHost(seed);
@@ -66,7 +68,7 @@ internal sealed class StageWorld : IDisposable
         Host.LoadScene(sceneName, _ =>
         {
             CameraPrefabs.MainCamera(TrainingGroundArt.Sky);
-            CombatPools.Create(SkillPools.Entries());
+            CombatPools.Create(enemyPools ? SkillPools.Entries().Concat(CombatPools.Group(PoolStock.Enemies)) : SkillPools.Entries());
             SoundManagerPrefab.Create(SoundName.BgInGame);
             var ground = new GameObject("Ground") { Layer = GameLayers.Ground };
             ground.Transform.Position = new Vector3(0f, GroundTop - 2f, 0f);
