@@ -1,6 +1,10 @@
+using Vorn.Game.Audio;
 using Vorn.Game.Content;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Content.Audio;
 using Vorn.Game.Content.Stages;
 using Vorn.Game.Lobby;
+using Vorn.Game.Tests.Core;
 
 namespace Vorn.Game.Tests.Content;
 
@@ -26,6 +30,29 @@ public class SceneryThemeTests
                 if ((m - 1) / MapUI.StagesPerPage != page)
                     Assert.True(other != theme, $"stage {n} (page {page + 1}) and stage {m} share '{theme}'");
         }
+    }
+
+    [Fact]
+    public void EachLandPlaysATuneOfItsOwnAndAStagePlaysItsLands()
+    {
+        var tunes = new Dictionary<int, HashSet<LandMusic>>();
+        foreach (var (n, theme) in ThemesByStage())
+        {
+            int page = (n - 1) / MapUI.StagesPerPage;
+            if (!tunes.TryGetValue(page, out var set)) tunes[page] = set = new HashSet<LandMusic>();
+            set.Add(StageArt.Theme(theme).music);
+        }
+        Assert.All(tunes, t => Assert.Single(t.Value));
+        Assert.Equal(tunes.Count, tunes.Values.Select(t => t.Single()).Distinct().Count());
+
+        using var t = new TempHost();
+        GameSetup.Configure(t.Host.World);
+        t.Host.LoadScene("11");
+        t.Host.Step();
+        var land = GameSounds.LandLoop(StageArt.Theme(StageLoader.Load(11).scenery).music);
+        Assert.Same(land, SoundManager.Instance!.GetAudioClip(SoundName.BgInGame));
+        Assert.Same(land, SoundManager.Instance.GetAudioClip(SoundName.BgInGame2));
+        Assert.Same(GameSounds.Get(SoundName.BgBossInGame), SoundManager.Instance.GetAudioClip(SoundName.BgBossInGame));
     }
 
     [Theory]

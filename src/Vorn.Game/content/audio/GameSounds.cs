@@ -1,6 +1,7 @@
 using Vorn.Engine;
 using Vorn.Engine.Audio;
 using Vorn.Game.Audio;
+using Vorn.Game.Content.Stages;
 
 namespace Vorn.Game.Content.Audio;
 
@@ -45,6 +46,36 @@ public static class GameSounds
         {
             return cache[i] ??= IsMusic(name) || effectsInBackground ? AudioClip.Deferred(name.ToString(), () => Build(name)) : Build(name);
         }
+    }
+
+    private static readonly AudioClip?[] lands = new AudioClip?[Enum.GetValues<LandMusic>().Length];
+
+    /// <summary>
+    /// The loop of a land's stages: the first two lands play the two in-stage tracks, the others their own
+    /// loops, made off the main thread when first played like every track.
+    /// </summary>
+    public static AudioClip LandLoop(LandMusic music)
+    {
+        switch (music)
+        {
+            case LandMusic.Dusk: return Entry(SoundName.BgInGame, false);
+            case LandMusic.Dunes: return Entry(SoundName.BgInGame2, false);
+        }
+        int i = (int)music;
+        if ((uint)i >= (uint)lands.Length) throw new ArgumentException($"There is no land music {i}.");
+        lock (gate)
+        {
+            string name = "Land" + music;
+            return lands[i] ??= AudioClip.Deferred(name, () => music == LandMusic.Frost ? MusicLoops.Frost(name) : MusicLoops.Ember(name));
+        }
+    }
+
+    /// <summary>A stage's in-stage tracks play its land's loop; the boss track stays itself.</summary>
+    public static void UseLandMusic(SoundManager manager, LandMusic music)
+    {
+        var loop = LandLoop(music);
+        foreach (var entry in manager.SoundAudioClipArray)
+            if (entry.soundName is SoundName.BgInGame or SoundName.BgInGame2) entry.audioClip = loop;
     }
 
     /// <summary>Fills the manager's clip table with every clip, in identifier order.</summary>

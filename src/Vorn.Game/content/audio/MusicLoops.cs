@@ -157,6 +157,66 @@ internal static class MusicLoops
         return Finish(s, name);
     }
 
+    /// <summary>B minor at 96 beats a minute, cold and sparse: bell arpeggios over a soft pad, a glassy tune. Ten seconds.</summary>
+    public static AudioClip Frost(string name)
+    {
+        const float step = 0.15625f;
+        var s = new Synth(64 * step, seed: 104, loop: true);
+        Drums(s, step, 4,
+            "x . . . . . . . x . . x . . . .",
+            ". . . . x . . . . . . . x . . .",
+            ". . x . . . x . . . x . . . x x");
+        var bell = new Tone { Wave = Waveform.Sine, Envelope = new(0.002f, 0.5f, 0.1f, 0.3f), Volume = 0.16f };
+        s.Sequence(bell, Bars(
+            "B4 D5 F#5 B5 F#5 D5 B4 D5 F#5 B5 C#6 B5 F#5 D5 F#5 B5",
+            "G4 B4 D5 G5 D5 B4 G4 B4 D5 G5 A5 G5 D5 B4 D5 G5",
+            "D4 F#4 A4 D5 A4 F#4 D4 F#4 A4 D5 E5 D5 A4 F#4 A4 D5",
+            "F#4 A#4 C#5 F#5 C#5 A#4 F#4 A#4 C#5 F#5 G#5 F#5 C#5 A#4 C#5 E5"), step, legato: 0.9f);
+        var pad = new Tone { Wave = Waveform.Triangle, Envelope = new(0.5f, 0.4f, 0.7f, 0.5f), Volume = 0.07f, VibratoRate = 3, VibratoDepth = 0.08f };
+        s.Sequence(pad, Bars(
+            "B3+D4+F#4 - - - - - - - - - - - - - - .", "G3+B3+D4 - - - - - - - - - - - - - - .",
+            "D3+F#3+A3 - - - - - - - - - - - - - - .", "F#3+A#3+C#4 - - - - - - - - - - - - - - ."), step);
+        var bass = new Tone { Wave = Waveform.Sine, Envelope = new(0.01f, 0.3f, 0.6f, 0.2f), Volume = 0.45f };
+        s.Sequence(bass, Bars(
+            "B1 - - - - - - - B1 - - - F#2 - - -", "G1 - - - - - - - G1 - - - D2 - - -",
+            "D2 - - - - - - - D2 - - - A1 - - -", "F#1 - - - - - - - F#1 - - - C#2 - F#1 -"), step);
+        var lead = new Tone { Wave = Waveform.Triangle, Envelope = new(0.02f, 0.2f, 0.6f, 0.25f), Volume = 0.17f, VibratoRate = 5, VibratoDepth = 0.12f };
+        s.Sequence(lead, Bars(
+            ". . . . F#5 - - - E5 - D5 - C#5 - - -", "D5 - - - B4 - - - . . . . . . . .",
+            ". . . . A5 - - - G5 - F#5 - E5 - - -", "F#5 - - - - - E5 - C#5 - - - . . . ."), step);
+        return Finish(s, name);
+    }
+
+    /// <summary>C Phrygian at 120 beats a minute: pounding toms, a grinding low ostinato on C and D flat, brass calls. Eight seconds.</summary>
+    public static AudioClip Ember(string name)
+    {
+        const float step = 0.125f;
+        var s = new Synth(64 * step, seed: 105, loop: true);
+        Drums(s, step, 4,
+            "x . . x . . x . x . . x . . x .",
+            ". . . . x . . . . . . . x . . .",
+            "x . x . x . x . x . x . x . x x");
+        s.Sequence(Tom, Bars(
+            ". . . . . . . . . . . . x . x .", ". . . . . . . . . . . . x x x .",
+            ". . . . . . . . . . . . x . x .", ". . . . . . . . x . x . x x x x"), step);
+        var grind = new Tone { Wave = Waveform.Saw, Envelope = new(0.003f, 0.07f, 0.55f, 0.03f), Volume = 0.4f, LowPass = 650 };
+        s.Sequence(grind, Bars(
+            "C2 C2 C3 C2 Db2 C2 C2 C3 C2 C2 Db2 C2 Eb2 C2 Db2 C2",
+            "C2 C2 C3 C2 Db2 C2 C2 C3 C2 C2 Db2 C2 G2 F2 Eb2 Db2",
+            "Ab1 Ab1 Ab2 Ab1 Bb1 Ab1 Ab1 Ab2 Ab1 Ab1 Bb1 Ab1 C2 Ab1 Bb1 Ab1",
+            "Bb1 Bb1 Bb2 Bb1 C2 Bb1 Bb1 Bb2 Db2 Db2 Db3 Db2 C2 C2 C3 C2"), step, legato: 0.6f);
+        var brass = new Tone
+        {
+            Wave = Waveform.Saw, Envelope = new(0.02f, 0.12f, 0.6f, 0.1f), Volume = 0.13f, LowPass = 2400, VibratoRate = 5.5f, VibratoDepth = 0.12f,
+        };
+        s.Sequence(brass, Bars(
+            "C4+G4 - - . Db4+Ab4 - - . C5 - Bb4 - Ab4 - G4 -",
+            "C4+G4 - - . Db4+Ab4 - - . Eb5 - Db5 - C5 - - -",
+            "Ab3+Eb4 - - . Bb3+F4 - - . Ab4 - G4 - F4 - Eb4 -",
+            "Bb3+F4 - - . Db4+Ab4 - - . G4 - - - C5 - - ."), step);
+        return Finish(s, name);
+    }
+
     /// <summary>C major, slow and warm: sustained seventh chords, a plucked arpeggio and a soft pulse. About ten seconds.</summary>
     public static AudioClip Lobby(string name)
     {

@@ -5,6 +5,7 @@ using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Art;
+using Vorn.Game.Content.Audio;
 using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Content.Stages;
 using Vorn.Game.Content.Tutorials;
@@ -55,7 +56,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         var pools = SkillPools.Entries();
         pools.AddRange(CombatPools.Group(PoolStock.Enemies));
         CombatPools.Create(pools);
-        SoundManagerPrefab.Create(layout.music);
+        GameSounds.UseLandMusic(SoundManagerPrefab.Create(layout.music), theme.music);
 
         var hud = UIInGamePrefab.Create();
         var hero = HeroPrefab.Create(new Vector3(layout.heroStart, top, 0f), hud);

@@ -27,6 +27,8 @@ public sealed class SceneryTheme : IValidatedContent
     /// <summary>A veil of air between the far and the middle scenery; transparent for none.</summary>
     public Color haze;
     public SceneryMotes motes;
+    /// <summary>The tune of the land's stages.</summary>
+    public LandMusic music;
     public Color moteColor;
 
     // The three depths.
