@@ -5,9 +5,13 @@ namespace Vorn.Engine.UI;
 /// <summary>
 /// Moves the UI focus with the keyboard and the gamepad, right after the pointer has been routed.
 /// Arrows or WASD (the d-pad or the left stick) move the focus to the nearest reachable control in that
-/// direction; held, the move repeats. Enter (the gamepad's south button) presses the focused control;
-/// with nothing focused, a move or a press focuses the reachable control nearest the top-left corner.
-/// Escape (the gamepad's east button) presses the topmost reachable <see cref="Button.IsBack"/> button.
+/// direction; held, the move repeats. Tab and Shift+Tab step to the next and previous control in reading
+/// order, round the end. Enter (the gamepad's south button) presses the focused control.
+/// Whenever a screen or panel comes up, the focus goes to its main control (<see cref="Selectable.IsMain"/>,
+/// else the one nearest the top-left corner), so the first key moves on from there; the ring shows at
+/// once when the last press came from the keyboard or a pad.
+/// Escape (the gamepad's east button) presses the topmost reachable <see cref="Button.IsBack"/> button;
+/// with none, <see cref="BackUnhandled"/> is raised (the lobby opens its settings, the home screen asks to quit).
 /// A control is reachable when it is active, interactable, <see cref="Selectable.Navigable"/>, and a
 /// pointer at its centre would reach it: controls under a modal layer or on a hidden panel are skipped,
 /// so only the topmost screen is walked; a shown <see cref="FocusScope"/> narrows that to its own
@@ -30,6 +34,9 @@ public sealed class FocusNavigator : WorldSystem
     /// <summary>Off: the keys are left to the game (a stage whose arrows move the hero, say).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Escape or the pad's east button found no back button to press.</summary>
+    public event Action? BackUnhandled;
+
     // After the pointer router (Order −100) in the same phase.
     public override int Order => SystemOrder.FocusNavigation;
 
@@ -43,11 +50,12 @@ public sealed class FocusNavigator : WorldSystem
         var input = World.Input;
         var events = World.GetSystem<UIEventSystem>();
 
-        if (events.FocusVisible) KeepFocusOnScreen(events);
+        KeepFocusOnScreen(events, input);
 
         var direction = ReadDirection(input);
         if (direction != Vector2.Zero && Repeats(direction)) Move(events, direction);
         else if (direction == Vector2.Zero) heldDirection = Vector2.Zero;
+        if (input.GetKeyDown(Key.Tab)) Step(events, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
 
         if (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.South)) Submit(events, input.GetKeyDown(Key.Enter));
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back(events);
@@ -97,32 +105,60 @@ public sealed class FocusNavigator : WorldSystem
         events.FocusVisible = true;
         CollectReachable(events);
         var current = events.Selected;
-        if (current == null)
+        if (current == null || !reachable.Contains(current))
         {
             events.Selected = First();
-            return;
+            if (current != null || events.Selected == null) return;
+            current = events.Selected;
         }
         var next = Nearest(current, direction);
         if (next != null) events.Selected = next;
     }
 
+    private readonly List<Selectable> order = new();
+
+    // Tab: the next control in reading order (rows top to bottom, each left to right), round the end.
+    private void Step(UIEventSystem events, int by)
+    {
+        events.FocusVisible = true;
+        CollectReachable(events);
+        if (reachable.Count == 0) return;
+        order.Clear();
+        order.AddRange(reachable);
+        order.Sort(static (a, b) =>
+        {
+            Vector2 ca = a.Rect.CanvasCenter, cb = b.Rect.CanvasCenter;
+            // Controls whose centres are within a few pixels of one height share a row.
+            if (MathF.Abs(ca.Y - cb.Y) > 8f) return ca.Y.CompareTo(cb.Y);
+            return ca.X.CompareTo(cb.X);
+        });
+        int at = events.Selected is { } s ? order.IndexOf(s) : -1;
+        events.Selected = at < 0 ? (by > 0 ? order[0] : order[^1]) : order[(at + by + order.Count) % order.Count];
+    }
+
     /// <summary>A focus scope was shown or hidden: the focus is checked on the next frame.</summary>
     internal void ScopesChanged() => scopeCheckFrame = Time.FrameCount + 2;
 
-    // A panel that opened over the focus, or hid it, takes the focus to its own first control. A focused
+    // A panel that opened over the focus, or hid it, takes the focus to its own main control. A focused
     // control that merely turned non-interactable keeps it, so the player can move on from where they were.
-    private void KeepFocusOnScreen(UIEventSystem events)
+    // A pointer press leaves the focus where the press put it.
+    private void KeepFocusOnScreen(UIEventSystem events, InputState input)
     {
         var current = events.Selected;
         bool covered = current == null || events.HandlerAt(current.Rect.CanvasCenter) != current;
         bool scopeDue = scopeCheckFrame >= 0 && Time.FrameCount >= scopeCheckFrame;
         if (!covered && !scopeDue) return;
         if (scopeDue) scopeCheckFrame = -1;
+        if (input.GetPointer(0) && current != null && !scopeDue) return;
         CollectReachable(events);
-        var top = reachable.Count > 0 ? ScopeOf(reachable[^1]) : null;
-        if (!covered && (reachable.Count == 0 || ScopeOf(current!) == top)) return;
+        if (reachable.Count == 0) return;
+        var top = ScopeOf(reachable[^1]);
+        if (!covered && ScopeOf(current!) == top) return;
         var first = First();
-        if (first != null || current == null) events.Selected = first;
+        if (first == null) return;
+        events.Selected = first;
+        // A panel opened from the keys shows where the focus is at once.
+        if (input.LastDevice != InputDevice.Pointer) events.FocusVisible = true;
     }
 
     private void Submit(UIEventSystem events, bool enter)
@@ -150,6 +186,14 @@ public sealed class FocusNavigator : WorldSystem
                 Call(back);
                 return;
             }
+        }
+        try
+        {
+            BackUnhandled?.Invoke();
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e);
         }
     }
 
@@ -193,9 +237,12 @@ public sealed class FocusNavigator : WorldSystem
         if (events.HandlerAt(rect.CanvasCenter) == s) reachable.Add(s);
     }
 
-    // The control nearest the screen's top-left corner, where reading starts.
+    // The main control when one can be reached, else the one nearest the screen's top-left corner, where
+    // reading starts.
     private Selectable? First()
     {
+        for (int i = reachable.Count - 1; i >= 0; i--)
+            if (reachable[i].IsMain) return reachable[i];
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var s in reachable)

@@ -23,6 +23,12 @@ public abstract class Selectable : UIBehaviour
     /// <summary>The keyboard and gamepad focus may land here (see <see cref="FocusNavigator"/>).</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// The screen's or panel's main control: the focus starts here when the screen or panel comes up
+    /// (see <see cref="FocusNavigator"/>).
+    /// </summary>
+    public bool IsMain { get; set; }
+
     /// <summary>Colour and width in pixels of the ring drawn around the control while it has the visible focus.</summary>
     public static Color FocusColor { get; } = Color.White;
     public static float FocusWidth { get; } = 4f;

@@ -12,6 +12,8 @@ public class FocusNavigatorTests
         var buttons = new Button[6];
         for (int i = 0; i < 6; i++)
             buttons[i] = ui.Button("B" + i, new Vector2(100 + (i % 3) * 140, 100 + (i / 3) * 100), new Vector2(100, 60)).button;
+        // The first frame lays the canvas out; the focus finds its control on the next.
+        ui.Frame();
         ui.Frame();
         return buttons;
     }
@@ -25,16 +27,95 @@ public class FocusNavigatorTests
     private static Selectable? Focus(UiFixture ui) => ui.World.GetSystem<UIEventSystem>().Selected;
 
     [Fact]
-    public void First_key_focuses_the_top_left_control_and_shows_the_ring()
+    public void A_screen_starts_on_its_top_left_control_ringed_and_the_first_key_moves_on()
     {
         using var ui = new UiFixture();
         var b = Grid(ui);
-        Assert.Null(Focus(ui));
-        TapKey(ui, Key.RightArrow);
         Assert.Same(b[0], Focus(ui));
         Assert.True(b[0].IsFocused);
         Assert.Equal(SelectionState.Highlighted, b[0].State);
-        Assert.False(b[1].IsFocused);
+        TapKey(ui, Key.RightArrow);
+        Assert.Same(b[1], Focus(ui));
+        Assert.False(b[0].IsFocused);
+    }
+
+    [Fact]
+    public void The_main_control_takes_the_focus_when_its_screen_or_panel_comes_up()
+    {
+        using var ui = new UiFixture();
+        var b = new Button[3];
+        for (int i = 0; i < 3; i++) b[i] = ui.Button("B" + i, new Vector2(100 + i * 140, 100), new Vector2(100, 60)).button;
+        b[2].IsMain = true;
+        ui.Frame();
+        ui.Frame();
+        Assert.Same(b[2], Focus(ui));
+
+        var modal = UIFactory.CreateCanvas("Modal", 10);
+        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
+        var cancel = UIFactory.CreateButton(modal.Transform, "Cancel", "Cancel");
+        cancel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(80, 80));
+        var quit = UIFactory.CreateButton(modal.Transform, "Quit", "Quit");
+        quit.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(80, 80));
+        quit.IsMain = true;
+        ui.Frame();
+        ui.Frame();
+        Assert.Same(quit, Focus(ui));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 1, 2, 3, 4, 5, 0 })]
+    [InlineData(true, new[] { 5, 4, 3, 2, 1, 0 })]
+    public void Tab_steps_through_the_controls_in_reading_order_and_round_the_end(bool shift, int[] expected)
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        if (shift) ui.Host.Press(Key.LeftShift);
+        foreach (int i in expected)
+        {
+            TapKey(ui, Key.Tab);
+            Assert.Same(b[i], Focus(ui));
+            ui.Frame();
+        }
+        Assert.True(ui.World.GetSystem<UIEventSystem>().FocusVisible);
+    }
+
+    [Fact]
+    public void A_panel_opened_after_a_click_waits_for_a_key_before_it_shows_the_ring()
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        ui.Host.Click(b[5]);
+        var events = ui.World.GetSystem<UIEventSystem>();
+        var modal = UIFactory.CreateCanvas("Modal", 10);
+        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
+        var ok = UIFactory.CreateButton(modal.Transform, "Ok", "Ok");
+        ok.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        ui.Frame();
+        ui.Frame();
+        Assert.Same(ok, Focus(ui));
+        Assert.False(events.FocusVisible);
+
+        modal.GameObject.SetActive(false);
+        ui.Frame();
+        TapKey(ui, Key.F1);
+        modal.GameObject.SetActive(true);
+        ui.Frame();
+        ui.Frame();
+        Assert.Same(ok, Focus(ui));
+        Assert.True(events.FocusVisible);
+    }
+
+    [Fact]
+    public void Escape_with_no_back_button_to_press_says_so()
+    {
+        using var ui = new UiFixture();
+        Grid(ui);
+        int unhandled = 0;
+        ui.World.GetSystem<UIEventSystem>().Navigator.BackUnhandled += () => unhandled++;
+        TapKey(ui, Key.Escape);
+        ui.World.Input.SetGamepadButton(GamepadButton.East, true);
+        ui.Frame();
+        Assert.Equal(2, unhandled);
     }
 
     [Theory]
@@ -104,15 +185,17 @@ public class FocusNavigatorTests
         var buttons = new Button[5];
         for (int i = 0; i < 5; i++) buttons[i] = ui.Button("B" + i, new Vector2(50 + i * 200, 100), new Vector2(100, 60)).button;
         ui.Frame();
-        ui.Host.Press(Key.RightArrow);
         ui.Frame();
         Assert.Same(buttons[0], Focus(ui));
-        ui.Host.RunFor(FocusNavigator.RepeatDelay - 0.05f);
-        Assert.Same(buttons[0], Focus(ui));
-        ui.Host.RunFor(0.1f);
+        ui.Host.Press(Key.RightArrow);
+        ui.Frame();
         Assert.Same(buttons[1], Focus(ui));
+        ui.Host.RunFor(FocusNavigator.RepeatDelay - 0.05f);
+        Assert.Same(buttons[1], Focus(ui));
+        ui.Host.RunFor(0.1f);
+        Assert.Same(buttons[2], Focus(ui));
         ui.Host.RunFor(FocusNavigator.RepeatInterval * 2 + 0.01f);
-        Assert.Same(buttons[3], Focus(ui));
+        Assert.Same(buttons[4], Focus(ui));
         ui.Host.Release(Key.RightArrow);
         ui.Frame();
     }
@@ -145,7 +228,6 @@ public class FocusNavigatorTests
     {
         using var ui = new UiFixture();
         var b = Grid(ui);
-        TapKey(ui, Key.DownArrow);
         Assert.Same(b[0], Focus(ui));
         var modal = UIFactory.CreateCanvas("Modal", 10);
         UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
@@ -218,6 +300,7 @@ public class FocusNavigatorTests
     {
         using var ui = new UiFixture();
         var b = Grid(ui);
+        ui.Host.Click(b[4]);
         int before = CountLines(ui.Frame());
         TapKey(ui, Key.RightArrow);
         int with = CountLines(ui.World.RenderList);
@@ -231,10 +314,11 @@ public class FocusNavigatorTests
     public void A_disabled_navigator_leaves_the_keys_alone()
     {
         using var ui = new UiFixture();
-        Grid(ui);
+        var b = Grid(ui);
         ui.World.GetSystem<UIEventSystem>().Navigator.Enabled = false;
         TapKey(ui, Key.RightArrow);
-        Assert.Null(Focus(ui));
+        TapKey(ui, Key.Tab);
+        Assert.Same(b[0], Focus(ui));
     }
 
     private static int CountLines(RenderList list)

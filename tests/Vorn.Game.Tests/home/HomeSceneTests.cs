@@ -101,10 +101,10 @@ public class HomeSceneTests
         w.Host.StepFrames(2);
         Assert.False(Shown(UIID.Daily));
 
-        // Nothing focused: the first key focuses a control of the home screen, the next presses it.
-        w.Host.Tap(Key.Enter);
-        w.Host.StepFrames(2);
-        var focused = Assert.IsType<ButtonCustom>(w.Host.World.GetSystem<UIEventSystem>().Selected);
+        // The home screen is back with the focus on one of its controls, ringed; Enter presses it.
+        var events = w.Host.World.GetSystem<UIEventSystem>();
+        var focused = Assert.IsType<ButtonCustom>(events.Selected);
+        Assert.True(events.FocusVisible);
         Assert.NotEqual(UIID.None, focused.BtnFunction);
         w.Host.Tap(Key.Enter);
         w.Host.StepFrames(2);
