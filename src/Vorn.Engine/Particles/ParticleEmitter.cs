@@ -398,6 +398,7 @@ public sealed class ParticleEmitter : Behaviour, IRenderable, IBurstEmitter
             float size = p.Size * sizeOverLife.Evaluate(life);
             if (size <= 0f) continue;
             var pos = local ? Vector2.Transform(p.Position, m) : p.Position;
+            if (!list.InView(pos, size * s + (Shape == ParticleShape.Streak ? p.Velocity.Length() * streakLength * s : 0f))) continue;
             switch (Shape)
             {
                 case ParticleShape.Circle:

@@ -7,6 +7,9 @@ namespace Vorn.Engine.Rendering;
 /// What one frame shows: the camera view and the items, sorted by space (world, then screen),
 /// sorting layer, order and then the order they were added. Hosts draw it; the engine never draws.
 /// Buffers are reused from frame to frame.
+/// <para>Culling: once a camera has set the view, world renderers ask <see cref="InView(Vector2, float)"/>
+/// and add nothing (and work nothing out) when they lie wholly outside it, with <see cref="CullMargin"/> to
+/// spare; so the list grows with what is on screen, not with the stage. Without a camera nothing is culled.</para>
 /// </summary>
 public sealed class RenderList
 {
@@ -27,12 +30,36 @@ public sealed class RenderList
 
     public Color Background { get; set; } = new(0.08f, 0.08f, 0.12f);
 
+    /// <summary>World units beyond the view's edges within which things are still drawn (a shake, a pose reaching out).</summary>
+    public const float CullMargin = 1.5f;
+
+    /// <summary>True while a camera's view is set for this frame; culling applies only then.</summary>
+    public bool HasView { get; private set; }
+
     public float PixelsPerUnit => ReferenceHeight / (2f * OrthographicSize);
 
     public void Clear()
     {
         items.Clear();
         vertices.Clear();
+        HasView = false;
+    }
+
+    /// <summary>Whether a circle of <paramref name="radius"/> world units at <paramref name="center"/> may show in the view.</summary>
+    public bool InView(Vector2 center, float radius)
+    {
+        if (!HasView) return true;
+        float hh = OrthographicSize, hw = hh * (ReferenceWidth / ReferenceHeight);
+        float r = radius + CullMargin;
+        return MathF.Abs(center.X - CameraPosition.X) <= hw + r && MathF.Abs(center.Y - CameraPosition.Y) <= hh + r;
+    }
+
+    /// <summary>The same for something reaching <paramref name="localReach"/> from its origin in the space of <paramref name="m"/>.</summary>
+    public bool InView(in Matrix3x2 m, float localReach)
+    {
+        if (!HasView) return true;
+        float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+        return InView(m.Translation, localReach * scale);
     }
 
     internal void SetView(Camera cam)
@@ -41,6 +68,7 @@ public sealed class RenderList
         CameraPosition = new Vector2(p.X, p.Y) + cam.ShakeOffset;
         OrthographicSize = cam.OrthographicSize;
         Background = cam.BackgroundColor;
+        HasView = true;
     }
 
     public Vector2 WorldToScreen(Vector2 world) => new(

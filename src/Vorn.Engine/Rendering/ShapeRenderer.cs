@@ -16,6 +16,7 @@ public sealed class ShapeRenderer : Behaviour, IRenderable, IColorTarget
     public void Render(RenderList list)
     {
         var m = Transform.LocalToWorldMatrix;
+        if (!list.InView(m, Offset.Length() + MathF.Max(Size.X, Size.Y) / 2f)) return;
         switch (Shape)
         {
             case ShapeKind.Rectangle:

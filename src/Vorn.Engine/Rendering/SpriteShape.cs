@@ -97,7 +97,11 @@ public sealed class SpriteShape : Behaviour, IRenderable, IColorTarget
     {
         parts.Clear();
         points.Clear();
+        reach = 0f;
     }
+
+    // How far the picture reaches from its origin, for culling.
+    private float reach;
 
     private int CheckIndex(int index) =>
         (uint)index < (uint)parts.Count ? index : throw new ArgumentException($"Part {index} is out of range (0..{parts.Count - 1}).");
@@ -105,6 +109,7 @@ public sealed class SpriteShape : Behaviour, IRenderable, IColorTarget
     private SpriteShape AddPart(Part part)
     {
         parts.Add(part);
+        for (int k = 0; k < part.Count; k++) reach = MathF.Max(reach, points[part.Start + k].Length() + part.Size + part.Ring);
         if (part.Count > scratch.Length) scratch = new Vector2[part.Count * 2];
         return this;
     }
@@ -113,6 +118,7 @@ public sealed class SpriteShape : Behaviour, IRenderable, IColorTarget
     {
         if (parts.Count == 0) return;
         var m = Transform.LocalToWorldMatrix;
+        if (!list.InView(m, reach)) return;
         float s = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         var tint = Color;
         for (int i = 0; i < parts.Count; i++)

@@ -23,6 +23,8 @@ public sealed class TextRenderer : Behaviour, IRenderable, IColorTarget, ITextTa
         if (string.IsNullOrEmpty(Text)) return;
         var p = Transform.Position;
         float scale = MathF.Abs(Transform.LossyScale.Y);
+        // Generous: a world label is never wider than a font size per letter.
+        if (Space == RenderSpace.World && !list.InView(new Vector2(p.X, p.Y), FontSize * scale * (Text.Length + 1))) return;
         list.AddText(Space, SortingLayer, SortingOrder, Text, new Vector2(p.X, p.Y), FontSize * scale, Color, Pivot,
             Outline * scale, OutlineColor);
     }

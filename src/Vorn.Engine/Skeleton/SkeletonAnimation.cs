@@ -400,6 +400,9 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
     public void Render(RenderList list)
     {
         if (data == null) return;
+        // Off screen a rig adds nothing and, since poses are worked out when read, is not posed either.
+        var root = RootMatrix();
+        if (!list.InView(root, data.Reach)) return;
         if (ghosts != null && GhostTrail.GhostCount > 0)
         {
             var tint = GhostTrail.Color;
@@ -411,7 +414,7 @@ public sealed class SkeletonAnimation : Behaviour, IRenderable
                 if (g.Live) Emit(list, g, true, tint, 1f - g.Age / fade);
             }
         }
-        BuildSnapshot(scratch, RootMatrix());
+        BuildSnapshot(scratch, root);
         Emit(list, scratch, false, default, 1f);
     }
 

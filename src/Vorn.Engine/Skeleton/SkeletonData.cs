@@ -28,6 +28,40 @@ public sealed class SkeletonData
     /// <summary>Polygon corners of all slots together (sizes ghost copies).</summary>
     internal int TotalPoints { get; private set; }
 
+    /// <summary>
+    /// How far any bone tip or slot shape reaches from the rig's origin in its set-up pose, bone scales
+    /// included; drawing culls with it (animations turn bones, which keeps their lengths, and the cull
+    /// margin covers the moves they make).
+    /// </summary>
+    public float Reach => reach ??= MeasureReach();
+
+    private float? reach;
+
+    private float MeasureReach()
+    {
+        var origin = new float[bones.Count];
+        var scale = new float[bones.Count];
+        float most = 0f;
+        foreach (var b in bones)
+        {
+            float parentScale = b.Parent == null ? 1f : scale[b.Parent.Index];
+            float parentOrigin = b.Parent == null ? 0f : origin[b.Parent.Index];
+            origin[b.Index] = parentOrigin + new Vector2(b.X, b.Y).Length() * parentScale;
+            scale[b.Index] = parentScale * MathF.Max(MathF.Abs(b.ScaleX), MathF.Abs(b.ScaleY));
+            most = MathF.Max(most, origin[b.Index] + MathF.Abs(b.Length) * scale[b.Index]);
+        }
+        foreach (var s in slots)
+        {
+            float extent = MathF.Max(MathF.Max(s.A.Length(), s.B.Length()), s.Offset.Length());
+            foreach (var p in s.PointArray) extent = MathF.Max(extent, p.Length());
+            extent += MathF.Abs(s.Radius);
+            // A capsule along the bone runs its length.
+            extent = MathF.Max(extent, MathF.Abs(s.Bone.Length) + MathF.Abs(s.Radius));
+            most = MathF.Max(most, origin[s.Bone.Index] + extent * scale[s.Bone.Index]);
+        }
+        return most;
+    }
+
     public BoneData? FindBone(string name) => name != null && bonesByName.TryGetValue(name, out var b) ? b : null;
     public SlotData? FindSlot(string name) => name != null && slotsByName.TryGetValue(name, out var s) ? s : null;
     public RigAnimation? FindAnimation(string name) => name != null && animationsByName.TryGetValue(name, out var a) ? a : null;
