@@ -1,0 +1,171 @@
+using System.Numerics;
+using Vorn.Engine;
+using Vorn.Engine.Animation;
+using Vorn.Game.Combat;
+using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Core;
+using Vorn.Game.Enemies;
+
+namespace Vorn.Game.Tests.Enemies;
+
+public class BossPhaseTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static Animator Model(Stat boss) => boss.GetComponentInChildren<Animator>()!;
+
+    /// <summary>The boss's skills, with its graph stopped so that only the calls of the test act.</summary>
+    private static BossAnim Skills(Stat boss)
+    {
+        Model(boss).Enabled = false;
+        return boss.GetComponentInChildren<BossAnim>()!;
+    }
+
+    [Theory]
+    [InlineData("Dracula")]
+    [InlineData("WolfBoss")]
+    public void ABossTurnsToItsSecondPhaseOnlyBelowHalfItsHitPointsAndItsGraphSpeedsUp(string kind)
+    {
+        using var f = new EnemyFixture(seed: 3, heroX: 40f);
+        var boss = f.Spawn<Boss>(PrefabCatalog.Get(kind), x: 0f, hp: 1000);
+        boss.currenHP = 500;
+        boss.TakeDamage(0, false, ObjectPoolName.BloodFx);
+        Assert.False(boss.secondPhase, "at exactly half the boss is still in its first phase");
+        Assert.Equal(1f, Model(boss).Speed);
+
+        boss.TakeDamage(10, false, ObjectPoolName.BloodFx);
+        Assert.True(boss.secondPhase);
+        Assert.Equal(Boss.SecondPhaseTempo, Model(boss).Speed);
+    }
+
+    [Fact]
+    public void InItsSecondPhaseTheVampireAttacksAfterSixGlidesInTenSawsFourAndTheShotTwo()
+    {
+        using var f = new EnemyFixture(seed: 7);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -4f);
+        dracula.secondPhase = true;
+        var main = Model(dracula).GetBehaviour<BossDraculaMain>()!;
+        var counts = new Dictionary<BossState, int>();
+        const int entries = 6000;
+        for (int i = 0; i < entries; i++)
+        {
+            main.bossState = BossState.move;
+            main.OnStateEnter(Model(dracula), default, 0);
+            counts[main.bossState] = counts.GetValueOrDefault(main.bossState) + 1;
+        }
+        Assert.InRange(counts[BossState.move] / (float)entries, 0.37f, 0.43f);
+        Assert.InRange(counts[BossState.Attack2] / (float)entries, 0.37f, 0.43f);
+        Assert.InRange(counts[BossState.Attack1] / (float)entries, 0.17f, 0.23f);
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 5)]
+    public void TheVampiresSawsComeThreeAndFiveInTheSecondPhaseSpreadEvenlyAboutTheHero(bool second, int saws)
+    {
+        using var f = new EnemyFixture(seed: 8, heroX: 2f);
+        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -6f);
+        dracula.secondPhase = second;
+        Skills(dracula).AnimDraculaSkill2SpawnSaw();
+        var marks = new List<float>();
+        var seen = new HashSet<GameObject>();
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            foreach (var saw in f.Combat.Active(ObjectPoolName.DraculaSkill2))
+                if (seen.Add(saw)) marks.Add(saw.GetComponent<ShotShadow>()!.MarkX);
+            f.Host.Step(Frame);
+        }
+        Assert.Equal(saws, marks.Count);
+        Assert.Equal(2f, marks[saws / 2], 3);
+        for (int i = 0; i < saws / 2; i++) Assert.True(marks[i] < 2f && marks[^(i + 1)] > 2f, string.Join(" ", marks));
+    }
+
+    [Fact]
+    public void InItsSecondPhaseTheWolfsRainFallsTwentySixTimesFasterAfterTheSameVolley()
+    {
+        using var f = new EnemyFixture(seed: 2, heroX: 40f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
+        wolf.secondPhase = true;
+        var skills = Skills(wolf);
+        var active = f.Combat.Active(ObjectPoolName.WolfSkill2);
+        var before = new HashSet<GameObject>();
+        var releases = new List<float>();
+        float t = 0f;
+        skills.AnimWolfSkill2();
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            foreach (var shot in active)
+                if (!before.Contains(shot)) releases.Add(t);
+            before = new HashSet<GameObject>(active);
+            f.Host.Step(Frame);
+            t += Frame;
+        }
+        Assert.Equal(3 + BossAnim.SecondPhaseRainCount, releases.Count);
+        Assert.InRange(releases[3], 2.6f - 0.001f, 2.6f + Frame + 0.001f);
+        // Each wait ends on the first frame past it.
+        for (int i = 4; i < releases.Count; i++)
+            Assert.InRange(releases[i] - releases[i - 1], BossAnim.SecondPhaseRainEvery - 0.001f, BossAnim.SecondPhaseRainEvery + Frame + 0.001f);
+    }
+
+    /// <summary>The angel and the demon under one wave-like parent, as a stage places them.</summary>
+    private static (TwinBoss angel, TwinBoss demon) Pair(EnemyFixture f, string angelKind = "TwinAngel", string demonKind = "TwinDemon")
+    {
+        TwinBoss? angel = null, demon = null;
+        f.World.BuildInBatch(() =>
+        {
+            var wave = new GameObject("Wave");
+            angel = EngineObject.Instantiate(PrefabCatalog.Get(angelKind), new Vector3(-3f, EnemyFixture.GroundTop, 0f), Quaternion.Identity, wave.Transform).GetComponent<TwinBoss>();
+            demon = EngineObject.Instantiate(PrefabCatalog.Get(demonKind), new Vector3(3f, EnemyFixture.GroundTop, 0f), Quaternion.Identity, wave.Transform).GetComponent<TwinBoss>();
+            angel!.maxHp = demon!.maxHp = 1000;
+        });
+        f.Host.Step();
+        return (angel!, demon!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATwinBelowHalfOrWhoseTwinHasFallenMovesFasterAndAttacksSooner(bool twinFalls)
+    {
+        using var f = new EnemyFixture(seed: 5, heroX: 40f);
+        var (angel, demon) = Pair(f);
+        Assert.Same(angel, demon.twin);
+        f.Host.StepFrames(3);
+        Assert.False(demon.secondPhase);
+        float speed = demon.currentSpeed;
+
+        if (twinFalls) angel.TakeDamage(100_000, false, ObjectPoolName.BloodFx);
+        else demon.currenHP = 499;
+        f.Host.Step();
+        Assert.True(demon.secondPhase);
+        if (!twinFalls) Assert.False(angel.secondPhase, "the angel at full health stays in its first phase");
+        Assert.Equal(demon.attackCd * TwinBoss.SecondPhaseCooldown, demon.attackCD!.cooldown, 3);
+        Assert.Equal(speed * TwinBoss.SecondPhaseSpeed, demon.currentSpeed, 3);
+    }
+
+    [Fact]
+    public void TheLastHallsAngelCastsNothingInItsIntroThenTheShotFromAboveAndOnceTurnedTheRain()
+    {
+        using var f = new EnemyFixture(seed: 6, heroX: 40f);
+        var (angel, _) = Pair(f, "EclipseAngel", "EclipseDemon");
+        var barrage = angel.GetComponent<ShotBarrage>()!;
+        var fromAbove = f.Combat.Active(ObjectPoolName.DraculaSkill1);
+        var rain = f.Combat.Active(ObjectPoolName.WolfSkill2);
+
+        f.Host.RunFor(barrage.firstDelay + 2f);
+        Assert.Empty(fromAbove);
+
+        angel.enemyState = EnemyState.chasePlayer;
+        f.Host.RunFor(barrage.firstDelay - 0.2f);
+        Assert.Empty(fromAbove);
+        f.Host.RunFor(0.4f);
+        Assert.Single(fromAbove);
+        Assert.Empty(rain);
+
+        angel.currenHP = angel.maxHp / 2 - 1;
+        // The next cast comes a whole wait after the first; its rain falls from 2.6 s on.
+        f.Host.RunFor(barrage.every + 3.5f);
+        Assert.True(angel.secondPhase);
+        Assert.NotEmpty(rain);
+    }
+}
