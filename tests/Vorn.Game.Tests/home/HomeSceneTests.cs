@@ -87,6 +87,37 @@ public class HomeSceneTests
         Assert.Empty(w.Errors());
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(22.5f)]
+    [InlineData(200f)]
+    public void Every_wheel_label_stays_inside_the_rim_at_any_turn(float turn)
+    {
+        using var w = new HomeWorld(createDatabases: false);
+        var canvas = LoadHome(w);
+        UIManager.Instance.ShowUI(UIID.Gacha);
+        w.Host.StepFrames(3);
+        var gacha = EngineObject.FindObjectOfType<GachaRewardController>()!;
+        gacha.wheel!.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, turn * MathF.PI / 180f);
+        canvas.UpdateLayout();
+        var holder = gacha.wheel.Parent!.GameObject.GetComponent<UIRect>()!;
+        var centre = holder.CanvasCenter;
+        float inner = Vorn.Game.Content.Prefabs.Home.RewardScreens.WheelSize / 2f - Vorn.Game.Content.Prefabs.Home.RewardScreens.RimWidth;
+
+        var labels = gacha.wheel.GameObject.GetComponentsInChildren<GachaItem>().Select(i => i.quantityTxt!).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var box = ScreenLayoutAssert.TextBounds(label);
+            Assert.NotNull(box);
+            var b = box.Value;
+            foreach (var corner in new[] { b.Position, new System.Numerics.Vector2(b.Right, b.Y), new System.Numerics.Vector2(b.X, b.Bottom), new System.Numerics.Vector2(b.Right, b.Bottom) })
+                Assert.True(System.Numerics.Vector2.Distance(corner, centre) < inner,
+                    $"the label \"{label.Text}\" reaches {System.Numerics.Vector2.Distance(corner, centre):0} px from the centre; the rim starts at {inner:0}");
+        }
+        ScreenLayoutAssert.FitsAndDoesNotOverlap(canvas);
+    }
+
     [Fact]
     public void The_keys_walk_the_top_screen_enter_presses_and_escape_closes_a_popup()
     {

@@ -24,8 +24,6 @@ public static class HomeScreen
         var title = HomeUi.Text(t, "Title", "VORN", V(300, 60), UiStyle.TitleSize, UiStyle.Accent, HorizontalAlignment.Left);
         title.Outline = 3;
         title.Rect.Place(V(0, 0), V(UiStyle.ScreenMargin, 12), V(300, 60));
-        var subtitle = HomeUi.Text(t, "Subtitle", "home", V(200, 30), UiStyle.BodySize, UiStyle.TextMuted, HorizontalAlignment.Left);
-        subtitle.Rect.Place(V(0, 0), V(UiStyle.ScreenMargin + 4, 70), V(200, 30));
         HomeWidgets.MoneyBarTopRight(t);
 
         var column = HomeUi.Column(t, "Menu", V(760, 420), 28, VerticalAlignment.Middle);

@@ -15,6 +15,11 @@ public static class HomeTemplates
     public static readonly Vector2 DailyIconSize = new(50, 62);
     public static readonly Vector2 DayCardSize = new(128, 206);
     public static readonly Vector2 LastDayCardSize = new(272, 206);
+    /// <summary>How far above a day card its TODAY or TOMORROW tag starts.</summary>
+    public const float TagLift = 28f;
+    /// <summary>Depths from the wheel's edge of a slice's icon and its label.</summary>
+    public const float WheelIconDepth = 74f;
+    public const float WheelLabelDepth = 122f;
     public static readonly Vector2 SkinCardSize = new(150, 168);
     public static readonly Vector2 OfferRowSize = new(386, 66);
     public static readonly Vector2 LevelUnitSize = new(104, 92);
@@ -104,21 +109,23 @@ public static class HomeTemplates
 
         var today = UIFactory.CreateImage(t, "Today", UiStyle.ButtonPrimary, ImageShape.RoundedRectangle);
         today.RaycastTarget = false;
-        today.Rect.Place(V(0.5f, 0), V(0, -12), V(84, 22), V(0.5f, 0));
+        // The day tags sit above the card, clear of its border and its title.
+        today.Rect.Place(V(0.5f, 0), V(0, -TagLift), V(84, 22), V(0.5f, 0));
         var todayText = HomeUi.Text(today.Transform, "Text", "TODAY", V(84, 22), UiStyle.SmallSize * 2);
         todayText.Rect.Stretch();
 
         var next = UIFactory.CreateImage(t, "NextDay", UiStyle.PanelBorder, ImageShape.RoundedRectangle);
         next.RaycastTarget = false;
-        next.Rect.Place(V(0.5f, 0), V(0, -12), V(100, 22), V(0.5f, 0));
+        next.Rect.Place(V(0.5f, 0), V(0, -TagLift), V(100, 22), V(0.5f, 0));
         var nextText = HomeUi.Text(next.Transform, "Text", "TOMORROW", V(100, 22), UiStyle.SmallSize * 2);
         nextText.Rect.Stretch();
 
         var cleared = UIFactory.CreateImage(t, "Cleared", new Color(0.05f, 0.08f, 0.12f, 0.55f), ImageShape.RoundedRectangle);
         cleared.RaycastTarget = false;
         cleared.Rect.Stretch();
-        var check = HomeUi.Icon(cleared.Transform, "Check", HomeIcons.Check(), V(56, 56));
-        check.Rect.Place(V(0.5f, 0.5f), V(0, -10), V(56, 56));
+        // A badge on the corner, so the claimed amount stays readable under the dimming.
+        var check = HomeUi.Icon(cleared.Transform, "Check", HomeIcons.Check(), V(34, 34));
+        check.Rect.Place(V(1, 0), V(8, -8), V(34, 34), V(0.5f, 0.5f));
 
         card.txt_Day = title;
         card.item_Parent = items.Transform;
@@ -144,11 +151,12 @@ public static class HomeTemplates
         slice.GameObject.AddComponent<WheelWedge>().wedge = wedge;
 
         var icon = HomeUi.Icon(root.Transform, "Icon", null, V(56, 56));
-        icon.Rect.Place(V(0.5f, 0), V(0, 78), V(56, 56), V(0.5f, 0.5f));
+        // Well inside the rim and below the pointer of the top slice.
+        icon.Rect.Place(V(0.5f, 0), V(0, WheelIconDepth), V(56, 56), V(0.5f, 0.5f));
         var quantity = UiStyle.CreateLabel(root.Transform, "Quantity", "", UiStyle.BodySize, UiStyle.Text, HorizontalAlignment.Center);
         quantity.WordWrap = false;
         quantity.Outline = 2;
-        quantity.Rect.Place(V(0.5f, 0), V(0, 36), V(120, 26), V(0.5f, 0.5f));
+        quantity.Rect.Place(V(0.5f, 0), V(0, WheelLabelDepth), V(120, 26), V(0.5f, 0.5f));
         item.image = icon;
         item.quantityTxt = quantity;
         return root.GameObject;

@@ -27,10 +27,11 @@ public static class StageScreens
         HomeUi.Icon(total.Transform, "Star", HomeIcons.Star(true), V(40, 40));
         list.txt_StarAmount = HomeUi.Text(total.Transform, "Amount", "", V(150, 44), HomeWidgets.MoneyFontSize, UiStyle.StarLit, HorizontalAlignment.Left);
 
-        var progressBox = HomeUi.Column(t, "Progress", V(760, 80), 8);
-        progressBox.Rect.Place(V(0.5f, 0), V(0, 92), V(760, 80), V(0.5f, 0));
+        // Tall enough for the season's large title, so the bar sits under it rather than across it.
+        var progressBox = HomeUi.Column(t, "Progress", V(760, 104), 8);
+        progressBox.Rect.Place(V(0.5f, 0), V(0, 88), V(760, 104), V(0.5f, 0));
         var progress = progressBox.GameObject.AddComponent<LevelProgress>();
-        progress.txt_Progress = HomeUi.Text(progressBox.Transform, "Text", "", V(760, 44), UiStyle.HeadingSize);
+        progress.txt_Progress = HomeUi.Text(progressBox.Transform, "Text", "", V(760, 76), UiStyle.HeadingSize);
         var barRect = HomeUi.Box(progressBox.Transform, "Bar", V(700, 20));
         var bar = barRect.GameObject.AddComponent<Slider>();
         bar.Interactable = false;
@@ -45,7 +46,7 @@ public static class StageScreens
         progress.slide_Progress = bar;
 
         var rows = HomeUi.Column(t, "Rows", V(5 * HomeTemplates.LevelUnitSize.X + 4 * UiStyle.Spacing, 470), 18);
-        rows.Rect.Place(V(0.5f, 0), V(0, 196), rows.Rect.SizeDelta, V(0.5f, 0));
+        rows.Rect.Place(V(0.5f, 0), V(0, 204), rows.Rect.SizeDelta, V(0.5f, 0));
         list.parent = rows.Transform;
         list.levelUnit = HomeTemplates.LevelUnit;
         list.levelRow = HomeTemplates.LevelRow;
