@@ -44,6 +44,24 @@ public class FinishGameTests
         Assert.Contains(w.Logs.Entries, e => e.Message == "amount star" + stars);
     }
 
+    [Theory]
+    [InlineData(400f, 0.2f)]
+    [InlineData(65f, 0.69f)]
+    [InlineData(100f, 1f)]
+    public void TheStarsShownSitInTheMiddleOfTheWinPanel(float seconds, float bar)
+    {
+        using var w = Won("5", seconds, bar);
+        w.Host.Step();
+        var canvas = w.Hud.WinFinishUI!.GetComponentInParent<Vorn.Engine.UI.Canvas>()!;
+        canvas.UpdateLayout();
+        var window = w.Hud.star1!.Transform.Parent!.Parent!.GameObject.GetComponent<Vorn.Engine.UI.UIRect>()!.CanvasBounds;
+        var shown = new[] { w.Hud.star1, w.Hud.star2!, w.Hud.star3! }.Where(s => s.GameObject.ActiveSelf)
+            .Select(s => s.Rect.CanvasBounds).ToList();
+        Assert.Equal(w.Hud.lastStars, shown.Count);
+        float left = shown.Min(b => b.X), right = shown.Max(b => b.Right);
+        Assert.Equal(window.X + window.Width / 2f, (left + right) / 2f, 1);
+    }
+
     [Fact]
     public void AWinIsPaidOnceHoweverOftenTheEndIsReportedAndTheStageRunsOnBehindThePanel()
     {

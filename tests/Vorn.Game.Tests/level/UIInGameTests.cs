@@ -247,6 +247,31 @@ public class UIInGameTests
         Assert.NotNull(w.Hud.heroIcon!.Sprite);
     }
 
+    [Theory]
+    [InlineData(HeroName.ShadowBlade)]
+    [InlineData(HeroName.Thunderforge)]
+    public void TheHudPortraitShowsTheHerosFaceInItsOwnColours(HeroName hero)
+    {
+        using var w = new StageWorld("4", profile: () => StageWorld.Store(GlobalVariable.CurrentHero, (int)hero));
+        var icon = w.Hud.heroIcon!;
+        var canvas = icon.GetComponentInParent<Vorn.Engine.UI.Canvas>()!;
+        var list = new Vorn.Engine.Rendering.RenderList();
+        canvas.Render(list);
+        var box = icon.Rect.CanvasBounds;
+        var verts = list.Vertices;
+        // The brightest thing drawn inside the portrait: the face, not a tinted shadow of it.
+        float brightest = 0f;
+        foreach (var item in list.Items)
+        {
+            if (item.VertexCount == 0) continue;
+            bool inside = true;
+            for (int i = item.VertexStart; i < item.VertexStart + item.VertexCount; i++)
+                inside &= box.Contains(verts[i]);
+            if (inside) brightest = MathF.Max(brightest, 0.2126f * item.Color.R + 0.7152f * item.Color.G + 0.0722f * item.Color.B);
+        }
+        Assert.True(brightest > 0.6f, $"the brightest part of the portrait has a luminance of {brightest:0.00}");
+    }
+
     [Fact]
     public void TheSettingsOpenedFromThePauseKeepTheStageStoppedAndCloseBackToThePause()
     {

@@ -74,8 +74,12 @@ public static class UIInGamePrefab
         ui.playerHpUI = row.Transform;
         var feedback = row.GameObject.AddComponent<FeedbackPlayer>();
 
-        ui.heroIcon = UiStyle.CreatePanel(row.Transform, "HeroIcon", UiStyle.PanelRaised);
-        ui.heroIcon.Rect.SizeDelta = new Vector2(88, 88);
+        // The portrait draws in its own colours: a tinted image would darken the face to a blob.
+        var frame = UiStyle.CreatePanel(row.Transform, "HeroFrame", UiStyle.PanelRaised);
+        frame.Rect.SizeDelta = new Vector2(88, 88);
+        ui.heroIcon = UIFactory.CreateImage(frame.Transform, "HeroIcon", Color.White);
+        ui.heroIcon.RaycastTarget = false;
+        ui.heroIcon.Rect.Stretch(4, 4, 4, 4);
 
         var track = UIFactory.CreateImage(row.Transform, "HpTrack", UiStyle.Track, ImageShape.RoundedRectangle);
         track.CornerRadius = 6;
@@ -258,6 +262,8 @@ public static class UIInGamePrefab
         stars.Place(new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(3 * 72 + 2 * 24, 72));
         var starRow = stars.GameObject.AddComponent<HorizontalLayout>();
         starRow.Spacing = 24;
+        // One, two or three stars alike sit in the middle of the panel.
+        starRow.RowAlignment = HorizontalAlignment.Center;
         ui.star1 = Star(stars.Transform, "star1");
         ui.star2 = Star(stars.Transform, "star2");
         ui.star3 = Star(stars.Transform, "star3");
