@@ -53,7 +53,7 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void StandingOnTheSpikesHurtsTheHeroOnEntryAndAgainEverySecond()
+    public void StandingOnTheSpikesHurtsTheHeroWhenTheyRiseAndAgainAtTheNextRise()
     {
         using var t = Load();
         t.Host.Tap(Key.D);
@@ -62,11 +62,10 @@ public class TrainingSceneTests
         int full = hero.currenHP;
         var pos = hero.Transform.Position;
         hero.Transform.Position = new System.Numerics.Vector3(TrainingSceneBuilder.TrapX, pos.Y, pos.Z);
-        t.Host.RunFor(0.1f);
-        int afterEntry = hero.currenHP;
-        Assert.True(afterEntry < full);
-        t.Host.RunFor(2.05f);
-        Assert.True(hero.currenHP < afterEntry);
+        Assert.True(t.Host.RunUntil(() => hero.currenHP < full, SpikeRise.Cycle + 0.1f));
+        int afterRise = hero.currenHP;
+        t.Host.RunFor(SpikeRise.Cycle + 0.1f);
+        Assert.True(hero.currenHP < afterRise);
         Assert.Empty(t.Log.Errors);
     }
 

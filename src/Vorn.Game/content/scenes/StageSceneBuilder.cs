@@ -202,5 +202,8 @@ public sealed class StageSceneBuilder : ISceneBuilder
         var hurt = go.GetComponent<DoDamage>()!;
         hurt.damage = trap.damage;
         hurt.timeRepeat = trap.period;
+        // Neighbouring strips rise out of step, so a row of them reads as a rhythm to time a crossing by.
+        float spread = trap.x * 0.37f % 1f;
+        go.GetComponent<SpikeRise>()!.time = (spread < 0f ? spread + 1f : spread) * SpikeRise.Cycle;
     }
 }
