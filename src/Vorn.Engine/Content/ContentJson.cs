@@ -7,7 +7,8 @@ namespace Vorn.Engine.Content;
 /// <summary>
 /// The one JSON dialect of every data file, the engine's (animation controllers, rigs) and the game's
 /// (tables, stages): member names exactly as written in the code, enumerators by name only, unknown
-/// fields refused, comments and trailing commas allowed, points as [x, y], colours as "#RRGGBB[AA]".
+/// fields refused, comments and trailing commas allowed, every number finite, points as [x, y], colours
+/// as "#RRGGBB[AA]".
 /// </summary>
 public static class ContentJson
 {
@@ -26,6 +27,7 @@ public static class ContentJson
             WriteIndented = true,
         };
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        o.Converters.Add(new FiniteFloatJsonConverter());
         o.Converters.Add(new Vector2JsonConverter());
         o.Converters.Add(new ColorJsonConverter());
         o.MakeReadOnly(populateMissingResolver: true);

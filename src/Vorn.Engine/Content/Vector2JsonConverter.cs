@@ -11,9 +11,9 @@ public sealed class Vector2JsonConverter : JsonConverter<Vector2>
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("A point is written [x, y].");
         reader.Read();
-        float x = reader.GetSingle();
+        float x = FiniteFloatJsonConverter.ReadFinite(ref reader);
         reader.Read();
-        float y = reader.GetSingle();
+        float y = FiniteFloatJsonConverter.ReadFinite(ref reader);
         reader.Read();
         if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("A point is written [x, y].");
         return new Vector2(x, y);

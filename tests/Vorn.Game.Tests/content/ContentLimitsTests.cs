@@ -50,4 +50,25 @@ public class ContentLimitsTests
         Assert.Contains(problems!, p => p.File == file && p.Field == field);
         Assert.Single(catalog.Refused);
     }
+
+    [Theory]
+    [InlineData("tutorial/1.json")]
+    [InlineData("themes/Graveyard.json")]
+    [InlineData("kinds/Zombie.json")]
+    [InlineData("anim/Guard.rig.json")]
+    public void ANumberTooLargeForAFloatIsRefusedInAnyFileInsteadOfReadingAsInfinity(string file)
+    {
+        using var copy = new ContentCopy();
+        string text = File.ReadAllText(copy.PathOf(file));
+        // A decimal number is surely a float; a file without one (the theme) has floats written whole.
+        var number = System.Text.RegularExpressions.Regex.Match(text, @"(?<=:\s*)\d+\.\d+");
+        if (!number.Success) number = System.Text.RegularExpressions.Regex.Match(text, @"(?<=""weight"":\s*)\d+");
+        Assert.True(number.Success, $"{file} has no number");
+        copy.Write(file, text[..number.Index] + "1e39" + text[(number.Index + number.Length)..]);
+
+        var catalog = ContentCatalog.Load(copy.Dir, new List<ContentProblem>());
+
+        Assert.True(catalog.Refused.TryGetValue(file, out var problems), $"{file} was not refused");
+        Assert.Contains(problems!, p => p.Problem.Contains("not a finite number"));
+    }
 }

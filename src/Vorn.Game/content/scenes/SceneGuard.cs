@@ -22,8 +22,10 @@ public static class SceneGuard
         {
             builder.Build(scene);
         }
-        catch (ContentException e)
+        catch (Exception caught) when (caught is ContentException or ArgumentException or InvalidOperationException or FormatException)
         {
+            // A value the loaders let through can still stop a build; the scene is refused all the same.
+            var e = caught as ContentException ?? new ContentException($"scene {scene.Name}", "(build)", "(build)", caught.Message, caught);
             foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
             if (scene.Name == StageLoadFailed.LobbyScene || !SceneManager.HasScene(StageLoadFailed.LobbyScene))
             {

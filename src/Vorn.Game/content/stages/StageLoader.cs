@@ -35,9 +35,22 @@ public static class StageLoader
             errors.Require(layout.stage == stage, "(root)", nameof(layout.stage), $"is {layout.stage}, but the file is stage {stage}'s");
             var catalog = ContentCatalog.Current;
             layout.CheckReferences(new ContentReferenceCheck(catalog), errors);
-            // A kind whose own file was refused is named with that file's problems, not as a mere unknown name.
+            // A kind whose own file was refused is named with that file's problems, not as a mere unknown name,
+            // and the names a kind file takes from elsewhere (its rig, its graph) must resolve for the stage to build.
+            var check = new ContentReferenceCheck(catalog);
             foreach (var kind in KindsNamed(layout))
-                if (catalog.Refused.TryGetValue(KindDefinition.FileOf(kind), out var own)) problems.AddRange(own);
+            {
+                string kindFile = KindDefinition.FileOf(kind);
+                if (catalog.Refused.TryGetValue(kindFile, out var own))
+                {
+                    problems.AddRange(own);
+                    continue;
+                }
+                if (catalog.FindKind(kind) is not { } definition) continue;
+                foreach (var used in new[] { ContentKinds.RigPattern.Replace("*", definition.rig), ContentKinds.ControllerPattern.Replace("*", definition.graph) })
+                    if (catalog.Refused.TryGetValue(used, out var usedProblems)) problems.AddRange(usedProblems);
+                definition.CheckReferences(check, new ContentErrors(kindFile, problems));
+            }
         }
         if (problems.Count > 0) throw new ContentException(problems);
         return layout!;
