@@ -20,20 +20,20 @@ public static class JourneyCompletePrefab
         var dim = UiStyle.CreateDimmer(canvas.Transform, "JourneyCompleteUI");
         dim.GameObject.AddComponent<FocusScope>();
         var window = UiStyle.CreatePanel(dim.Transform, "Window");
-        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
+        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 580));
 
         var title = UiStyle.CreateLabel(window.Transform, "Title", Title, UiStyle.TitleSize, UiStyle.Accent, HorizontalAlignment.Center);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, UiStyle.Padding), new Vector2(640, 60));
         title.WordWrap = false;
         var line = UiStyle.CreateLabel(window.Transform, "Line", Line, UiStyle.BodySize, UiStyle.TextMuted, HorizontalAlignment.Center);
-        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(640, 36));
+        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(640, 36));
 
         var star = UIFactory.CreateImage(window.Transform, "Star", UIInGamePrefab.StarColor);
         star.Sprite = UIInGamePrefab.StarSprite;
         star.RaycastTarget = false;
-        star.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-200, 160), new Vector2(56, 56));
-        screen.starsTxt = Stat(window.Transform, "StarsTxt", 160);
-        screen.timeTxt = Stat(window.Transform, "TimeTxt", 228);
+        star.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-200, 190), new Vector2(56, 56));
+        screen.starsTxt = Stat(window.Transform, "StarsTxt", 190);
+        screen.timeTxt = Stat(window.Transform, "TimeTxt", 270);
 
         screen.lobbyBtn = UiStyle.CreateButton(window.Transform, "LobbyBtn", "Back to the lobby", 360, UiStyle.ButtonPrimary);
         screen.lobbyBtn.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -UiStyle.Padding - 8), screen.lobbyBtn.Rect.SizeDelta, new Vector2(0.5f, 1f));
