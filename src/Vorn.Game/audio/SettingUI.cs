@@ -28,6 +28,9 @@ public class SettingUI : Behaviour
     /// <summary>Caption of the sound button.</summary>
     public Label? soundTxt;
 
+    /// <summary>Asked before quitting; without one, quit closes the game at once.</summary>
+    public QuitConfirm? quitConfirm;
+
     /// <summary>Shown again when the panel closes.</summary>
     public GameObject? lobbyUI;
 
@@ -114,7 +117,8 @@ public class SettingUI : Behaviour
     public void QuitBtnClick()
     {
         PlayBtnSound();
-        Application.Quit();
+        if (quitConfirm != null) quitConfirm.Ask();
+        else Application.Quit();
     }
 
     public void PlayBtnSound() => SoundManager.Instance?.PlaySound(SoundName.click, 1f);

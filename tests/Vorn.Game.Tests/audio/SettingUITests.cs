@@ -148,14 +148,28 @@ public class SettingUITests
     }
 
     [Fact]
-    public void QuitAsksTheApplicationToQuitAndClicksTwice()
+    public void QuitClicksTwiceAndAsksFirstCancelKeepsTheGameQuitSavesAndEndsIt()
     {
         using var lobby = new Lobby();
 
         lobby.Press(lobby.Panel.quitBtn);
+        lobby.Host.Step();
 
         Assert.Equal(2, lobby.Clicks);
+        var confirm = lobby.Panel.quitConfirm!;
+        Assert.True(confirm.IsShown);
+        Assert.False(lobby.Host.World.App.QuitRequested);
+
+        lobby.Press(confirm.cancelBtn);
+        Assert.False(confirm.IsShown);
+        Assert.False(lobby.Host.World.App.QuitRequested);
+
+        lobby.Press(lobby.Panel.quitBtn);
+        lobby.Host.Step();
+        ProfileStore.SetInt(GlobalVariable.CurrentCoin, 77);
+        lobby.Press(confirm.quitBtn);
         Assert.True(lobby.Host.World.App.QuitRequested);
+        Assert.Contains("\"CurrentCoin\": 77", File.ReadAllText(Path.Combine(lobby.World.DataDirectory, ProfileFile.FileName)));
     }
 
     [Fact]

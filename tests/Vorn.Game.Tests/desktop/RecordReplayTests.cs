@@ -57,18 +57,19 @@ public class RecordReplayTests : IDisposable
         var rng = new Random(11);
         var steps = new Random(3);
         // On top of the bot: uneven frame times, the pointer wandering and clicking, Escape now and then
-        // (the pause panel), a run key held in bursts, and the window losing the focus for a while.
+        // (the pause panel), a run key held in bursts, and the window losing the focus for a while (which pauses).
         var recorded = Play(start,
             world => FrameFeed.Recording(file, new RecordingHeader(world.App.Version, Seed, new[] { "--seed", "5", "--scene", "1", "--bot" },
                 new Dictionary<string, int>(world.Profile.Values))),
             frame => (1f / steps.Next(45, 75), frame is >= 900 and < 960),
             (input, frame) =>
             {
-                // Clicks land left of every panel's buttons; the pause panel opens and closes again.
+                // Clicks land left of every panel's buttons; the pause panel opens and closes again, and
+                // Escape resumes the stage the focus loss paused.
                 input.PointerPosition = new Vector2(rng.Next(0, 400), rng.Next(150, 450));
                 input.SetPointerButton(0, rng.Next(40) == 0);
                 input.SetKey(Key.D, frame % 300 < 60);
-                if (frame % 700 is 500 or 530) input.TapKey(Key.Escape);
+                if (frame is 400 or 430 or 1000) input.TapKey(Key.Escape);
                 if (rng.Next(90) == 0) input.TapKey(Key.J);
             });
         Assert.True(recorded.Won || recorded.Lost, "the recorded run did not reach a result");

@@ -52,6 +52,8 @@ public static class SettingsPanelPrefab
 
         ui.closeSettingBtn = UIFactory.CreateButton(w, "CloseBtn", "X", 32, UiStyle.SettingsClose);
         ui.closeSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(56, 56));
+        // Escape and the pad's B close the panel wherever it is opened.
+        ui.closeSettingBtn.IsBack = true;
 
         ui.soundBtn = UIFactory.CreateButton(w, "SoundBtn", SettingUI.SoundOnText, 32, UiStyle.SwitchFace);
         ui.soundBtn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(420, 72));
@@ -63,6 +65,7 @@ public static class SettingsPanelPrefab
 
         ui.quitBtn = UIFactory.CreateButton(w, "QuitBtn", "Quit Game", 28, UiStyle.SettingsQuit);
         ui.quitBtn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(420, 64));
+        ui.quitConfirm = QuitConfirmPrefab.Shared();
 
         if (testing) AddTestingButtons(ui, w);
 

@@ -40,6 +40,7 @@ public static class UIInGamePrefab
         var ui = canvas.GameObject.AddComponent<UIInGame>();
         var controls = canvas.GameObject.AddComponent<HudControls>();
         controls.hud = ui;
+        canvas.GameObject.AddComponent<PauseOnFocusLoss>().hud = ui;
         var heroes = HeroTables.Current;
         ui.heroData = heroes.Details;
         ui.playerData = heroes.Upgrade(GameProfile.GetCurrentHero() == HeroName.Thunderforge ? HeroName.Thunderforge : HeroName.ShadowBlade);
@@ -238,17 +239,21 @@ public static class UIInGamePrefab
     {
         var canvas = UIFactory.CreateCanvas("PauseCanvas", PauseOrder);
         var dim = UiStyle.CreateDimmer(canvas.Transform, "SettingUI");
-        var window = Window(dim.Transform, "Window", new Vector2(440, 340), "Paused");
+        var window = Window(dim.Transform, "Window", new Vector2(440, 90 + 4 * UiStyle.ButtonHeight + 3 * UiStyle.Spacing + UiStyle.Padding + 8), "Paused");
         ui.CloseSettingBtn = UiStyle.CreateButton(window.Transform, "CloseSettingBtn", "X", UiStyle.SmallButtonHeight, UiStyle.ButtonDanger, UiStyle.SmallButtonHeight);
         ui.CloseSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.Padding, UiStyle.Padding), ui.CloseSettingBtn.Rect.SizeDelta);
         ui.CloseSettingBtn.IsBack = true;
-        var column = Column(window.Transform, 90);
+        var column = Column(window.Transform, 90, 4);
         ui.ResumeBtn = UiStyle.CreateButton(column, "ResumeBtn", "Resume", 320, UiStyle.ButtonPrimary);
+        ui.ResumeBtn.IsMain = true;
         // The sound and links panel opens on top; the stage stays stopped until the pause panel closes.
         var settings = SettingsPanelPrefab.Create();
         var settingsBtn = UiStyle.CreateButton(column, "SettingsBtn", "Settings", 320);
         settingsBtn.OnClick.AddListener(() => settings.GameObject.SetActive(true));
-        ui.BackTolobbyBtn = UiStyle.CreateButton(column, "BackTolobbyBtn", "Lobby", 320, UiStyle.ButtonDanger);
+        ui.BackTolobbyBtn = UiStyle.CreateButton(column, "BackTolobbyBtn", "Lobby", 320);
+        var quit = UiStyle.CreateButton(column, "QuitBtn", "Quit", 320, UiStyle.ButtonDanger);
+        var confirm = QuitConfirmPrefab.Shared();
+        quit.OnClick.AddListener(confirm.Ask);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
@@ -279,6 +284,7 @@ public static class UIInGamePrefab
         var buttons = ButtonRow(w.Transform, 3);
         ui.RestartWinBtn = UiStyle.CreateButton(buttons, "RestartWinBtn", "Restart", 200);
         ui.BackToLobbyWinBtn = UiStyle.CreateButton(buttons, "BackToLobbyWinBtn", "Lobby", 200);
+        ui.BackToLobbyWinBtn.IsBack = true;
         ui.NextLevelBtn = UiStyle.CreateButton(buttons, "NextLevelBtn", "Next", 200, UiStyle.ButtonPrimary);
         win.GameObject.SetActive(false);
         ui.WinFinishUI = win.GameObject;
@@ -288,6 +294,7 @@ public static class UIInGamePrefab
         var loseButtons = ButtonRow(l.Transform, 2);
         ui.RestartLoseBtn = UiStyle.CreateButton(loseButtons, "RestartLoseBtn", "Restart", 200, UiStyle.ButtonPrimary);
         ui.BackToLobbyLoseBtn = UiStyle.CreateButton(loseButtons, "BackToLobbyLoseBtn", "Lobby", 200);
+        ui.BackToLobbyLoseBtn.IsBack = true;
         lose.GameObject.SetActive(false);
         ui.LoseFinishUI = lose.GameObject;
     }
@@ -302,10 +309,10 @@ public static class UIInGamePrefab
         return window;
     }
 
-    private static Transform Column(Transform window, float top)
+    private static Transform Column(Transform window, float top, int count)
     {
         var col = UIFactory.CreateObject(window, "Buttons");
-        col.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(320, 3 * UiStyle.ButtonHeight + 2 * UiStyle.Spacing));
+        col.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(320, count * UiStyle.ButtonHeight + (count - 1) * UiStyle.Spacing));
         var layout = col.GameObject.AddComponent<VerticalLayout>();
         layout.Spacing = UiStyle.Spacing;
         return col.Transform;

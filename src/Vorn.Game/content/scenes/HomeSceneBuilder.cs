@@ -30,7 +30,13 @@ public sealed class HomeSceneBuilder : ISceneBuilder
         CreateSound();
         HomeCatalog.Create();
         new GameObject("NumberAnimation").AddComponent<NumberAnimation>();
-        new GameObject("UIManager").AddComponent<UIManager>();
+        var manager = new GameObject("UIManager").AddComponent<UIManager>();
+        // Escape on the home screen itself offers to quit, in the home screens' own question.
+        var quit = new UIEvent<bool>();
+        quit.AddListener(yes => { if (yes) Vorn.Engine.Platform.Application.Quit(); });
+        var back = manager.GameObject.AddComponent<BackKeyFallback>();
+        back.when = () => Array.Exists(manager.listPanel, p => p.id == UIID.Home && p.GameObject.ActiveInHierarchy);
+        back.action = () => manager.SetPopupInfo(QuitConfirm.Title, QuitConfirm.Note, false, quit);
 
         var canvas = UIFactory.CreateCanvas("HomeCanvas");
         canvas.GameObject.AddComponent<CanvasSingleton>();

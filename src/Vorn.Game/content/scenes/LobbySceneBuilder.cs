@@ -71,8 +71,11 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         hub.loadingScene = LobbyWidgets.LoadingOverlay(root);
 
         var settings = SettingsPanelPrefab.Create(null, hub.LobbyPanel);
-        if (settings.closeSettingBtn != null) settings.closeSettingBtn.IsBack = true;
         hub.SettingPanel = settings.GameObject;
+        // Escape with nothing to close opens the settings (where the game can be quit).
+        var back = hub.GameObject.AddComponent<BackKeyFallback>();
+        back.when = () => hub.LobbyPanel != null && hub.LobbyPanel.ActiveInHierarchy && !hub.isLoadingScene;
+        back.action = hub.OpenSetting;
         TutorialBuilder.AddToLobby(hub, upgrade);
         return hub;
     }
