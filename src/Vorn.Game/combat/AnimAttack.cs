@@ -5,6 +5,7 @@ using Vorn.Engine.Physics2D;
 using Vorn.Engine.Skeleton;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Audio;
+using Vorn.Game.Content.Kinds;
 using Vorn.Game.Core;
 using Vorn.Game.Enemies;
 using Vorn.Game.Level;
@@ -61,26 +62,25 @@ public class AnimAttack : Behaviour
         baseDamage = heroData != null ? heroData.GetHeroDamage(swordLevel) : DataPlayerUpgrade.DefaultDamage;
     }
 
-    // Damage probes.
-    public void SetColliderDamage() => Circle(attackPoint1, radiusAttack, baseDamage, false, ObjectPoolName.BloodFx);
-    public void SetColliderFinalAir() => Box(attackPoint1, boxFinalAirAttack, baseDamage, true, ObjectPoolName.BloodFx);
-    public void SetColliderDamageFall() => Circle(attackPoint1, radiusAttack, baseDamage, true, ObjectPoolName.BloodFx);
-    public void SetColliderDashDamage() => Circle(attackPoint1, radiusAttack, baseDamage / 3, true, ObjectPoolName.BloodFx);
-    public void SetColliderSkill1AtPos1() => Circle(attackPoint1, radiusAttack, Skill1Damage(), true, ObjectPoolName.BloodFx);
-    public void SetColliderSkill1AtPos2() => Circle(attackPoint2, radiusAttack, Skill1Damage(), true, ObjectPoolName.BloodFx);
-    public void SetColliderSkill1AtPos3() => Circle(attackPoint3, radiusAttack, Skill1Damage(), true, ObjectPoolName.BloodFx);
-    public void SetColliderSkill2() => Circle(attackPointSkill2, radiusSkillAttack, Skill2Damage(), false, ObjectPoolName.BloodFx);
-    public void SetColliderFinalDashSkill2() => Box(dashAttackPoint, boxAttackSkill2FinalDash, Skill2Damage(), true, ObjectPoolName.BloodFx);
-    public void SetPos1ColliderDamageThor() => Circle(attackThorPoint1, radiusThorAttack1, baseDamage, false, ObjectPoolName.lightingHitFx);
-    public void SetPos2ColliderDamageThor() => Circle(attackThorPoint2, radiusThorAttack2, baseDamage, false, ObjectPoolName.lightingHitFx);
+    // Damage probes: each the event of one row of the hero files' probe tables.
+    public void SetColliderDamage() => Probe(nameof(SetColliderDamage));
+    public void SetColliderFinalAir() => Probe(nameof(SetColliderFinalAir));
+    public void SetColliderDamageFall() => Probe(nameof(SetColliderDamageFall));
+    public void SetColliderDashDamage() => Probe(nameof(SetColliderDashDamage));
+    public void SetColliderSkill1AtPos1() => Probe(nameof(SetColliderSkill1AtPos1));
+    public void SetColliderSkill1AtPos2() => Probe(nameof(SetColliderSkill1AtPos2));
+    public void SetColliderSkill1AtPos3() => Probe(nameof(SetColliderSkill1AtPos3));
+    public void SetColliderSkill2() => Probe(nameof(SetColliderSkill2));
+    public void SetColliderFinalDashSkill2() => Probe(nameof(SetColliderFinalDashSkill2));
+    public void SetPos1ColliderDamageThor() => Probe(nameof(SetPos1ColliderDamageThor));
+    public void SetPos2ColliderDamageThor() => Probe(nameof(SetPos2ColliderDamageThor));
     /// <summary>The second hero's skill 2 strikes at the big strike's point, but at the skill's damage, so its levels count.</summary>
-    public void SetPos2ColliderSkill2Thor() => Circle(attackThorPoint2, radiusThorAttack2, Skill2Damage(), false, ObjectPoolName.lightingHitFx);
+    public void SetPos2ColliderSkill2Thor() => Probe(nameof(SetPos2ColliderSkill2Thor));
 
     /// <summary>Skill 3's probe; every enemy found is pushed up once all of them have taken their damage.</summary>
     public void PushUpEnemy()
     {
-        int n = Query(attackPoint1, radiusAttack);
-        DoDamage(hits, n, Skill3Damage(), false, ObjectPoolName.BloodFx);
+        int n = Strike(nameof(PushUpEnemy));
         for (int i = 0; i < n; i++)
         {
             // Every enemy, whatever its tag; bosses and nests are no enemies and stay put.
@@ -88,6 +88,120 @@ public class AnimAttack : Behaviour
             if (enemy.IsAlive()) enemy.PushUpEnemy();
         }
         Clear(n);
+    }
+
+    /// <summary>The probe of every damage event, by event, from the hero files (the prefab fills it).</summary>
+    public readonly Dictionary<string, KindProbe> probes = new(StringComparer.Ordinal);
+
+    private static readonly string[] ProbeNames =
+    {
+        nameof(SetColliderDamage), nameof(SetColliderFinalAir), nameof(SetColliderDamageFall), nameof(SetColliderDashDamage),
+        nameof(SetColliderSkill1AtPos1), nameof(SetColliderSkill1AtPos2), nameof(SetColliderSkill1AtPos3), nameof(SetColliderSkill2),
+        nameof(SetColliderFinalDashSkill2), nameof(SetPos1ColliderDamageThor), nameof(SetPos2ColliderDamageThor),
+        nameof(SetPos2ColliderSkill2Thor), nameof(PushUpEnemy),
+    };
+
+    /// <summary>The damage events a hero file's probe table may give.</summary>
+    public static IReadOnlyList<string> ProbeEvents => ProbeNames;
+
+    public static bool IsProbe(string name) => Array.IndexOf(ProbeNames, name) >= 0;
+
+    public static bool IsPoint(string name) => name is nameof(attackPoint1) or nameof(attackPoint2) or nameof(attackPoint3) or nameof(attackPointSkill2)
+        or nameof(dashAttackPoint) or nameof(attackThorPoint1) or nameof(attackThorPoint2);
+
+    public static bool IsRadius(string name) => name is nameof(radiusAttack) or nameof(radiusSkillAttack) or nameof(radiusThorAttack1) or nameof(radiusThorAttack2);
+
+    public static bool IsBox(string name) => name is nameof(boxFinalAirAttack) or nameof(boxAttackSkill2FinalDash);
+
+    /// <summary>The attack point field called <paramref name="name"/>.</summary>
+    public Transform? Point(string name) => name switch
+    {
+        nameof(attackPoint1) => attackPoint1,
+        nameof(attackPoint2) => attackPoint2,
+        nameof(attackPoint3) => attackPoint3,
+        nameof(attackPointSkill2) => attackPointSkill2,
+        nameof(dashAttackPoint) => dashAttackPoint,
+        nameof(attackThorPoint1) => attackThorPoint1,
+        nameof(attackThorPoint2) => attackThorPoint2,
+        _ => null,
+    };
+
+    /// <summary>Sets the attack point field called <paramref name="name"/>.</summary>
+    public void SetPoint(string name, Transform point)
+    {
+        switch (name)
+        {
+            case nameof(attackPoint1): attackPoint1 = point; break;
+            case nameof(attackPoint2): attackPoint2 = point; break;
+            case nameof(attackPoint3): attackPoint3 = point; break;
+            case nameof(attackPointSkill2): attackPointSkill2 = point; break;
+            case nameof(dashAttackPoint): dashAttackPoint = point; break;
+            case nameof(attackThorPoint1): attackThorPoint1 = point; break;
+            case nameof(attackThorPoint2): attackThorPoint2 = point; break;
+            default: throw new ArgumentException($"AnimAttack has no attack point '{name}'.");
+        }
+    }
+
+    public float Radius(string name) => name switch
+    {
+        nameof(radiusAttack) => radiusAttack,
+        nameof(radiusSkillAttack) => radiusSkillAttack,
+        nameof(radiusThorAttack1) => radiusThorAttack1,
+        nameof(radiusThorAttack2) => radiusThorAttack2,
+        _ => throw new ArgumentException($"AnimAttack has no probe radius '{name}'."),
+    };
+
+    public void SetRadius(string name, float radius)
+    {
+        switch (name)
+        {
+            case nameof(radiusAttack): radiusAttack = radius; break;
+            case nameof(radiusSkillAttack): radiusSkillAttack = radius; break;
+            case nameof(radiusThorAttack1): radiusThorAttack1 = radius; break;
+            case nameof(radiusThorAttack2): radiusThorAttack2 = radius; break;
+            default: throw new ArgumentException($"AnimAttack has no probe radius '{name}'.");
+        }
+    }
+
+    public Vector2 Box(string name) => name switch
+    {
+        nameof(boxFinalAirAttack) => boxFinalAirAttack,
+        nameof(boxAttackSkill2FinalDash) => boxAttackSkill2FinalDash,
+        _ => throw new ArgumentException($"AnimAttack has no probe box '{name}'."),
+    };
+
+    public void SetBox(string name, Vector2 box)
+    {
+        switch (name)
+        {
+            case nameof(boxFinalAirAttack): boxFinalAirAttack = box; break;
+            case nameof(boxAttackSkill2FinalDash): boxAttackSkill2FinalDash = box; break;
+            default: throw new ArgumentException($"AnimAttack has no probe box '{name}'.");
+        }
+    }
+
+    private void Probe(string name) => Clear(Strike(name));
+
+    /// <summary>Runs the probe of <paramref name="name"/> and deals its damage; returns how many it found, left in the buffer.</summary>
+    private int Strike(string name)
+    {
+        if (!probes.TryGetValue(name, out var p)) return 0;
+        var point = Point(p.point);
+        if (!point.IsAlive()) return 0;
+        var at = point.Position;
+        int n = p.box != null
+            ? Physics2D.OverlapBoxNonAlloc(new Vector2(at.X, at.Y), Box(p.box), 0f, hits, attackLayer)
+            : Physics2D.OverlapCircleNonAlloc(new Vector2(at.X, at.Y), Radius(p.radius!), hits, attackLayer);
+        int damage = p.damage switch
+        {
+            KindDamage.baseThird => baseDamage / 3,
+            KindDamage.skill1 => Skill1Damage(),
+            KindDamage.skill2 => Skill2Damage(),
+            KindDamage.skill3 => Skill3Damage(),
+            _ => baseDamage,
+        };
+        DoDamage(hits, n, damage, p.fall, p.hitEffect);
+        return n;
     }
 
     /// <summary>Skill damage: 3 × (b + b × p / 100) for skill 1, b + b × p / 100 for skills 2 and 3.</summary>
@@ -122,29 +236,6 @@ public class AnimAttack : Behaviour
         if (count == 0) return;
         if (UIInGame.IsAlive()) UIInGame.RaiseComboEvent();
         if (skin.IsAlive()) skin.HoldPose(HitStopTime);
-    }
-
-    private void Circle(Transform? point, float radius, int damage, bool fall, ObjectPoolName vfx)
-    {
-        int n = Query(point, radius);
-        DoDamage(hits, n, damage, fall, vfx);
-        Clear(n);
-    }
-
-    private void Box(Transform? point, Vector2 size, int damage, bool fall, ObjectPoolName vfx)
-    {
-        if (!point.IsAlive()) return;
-        var p = point.Position;
-        int n = Physics2D.OverlapBoxNonAlloc(new Vector2(p.X, p.Y), size, 0f, hits, attackLayer);
-        DoDamage(hits, n, damage, fall, vfx);
-        Clear(n);
-    }
-
-    private int Query(Transform? point, float radius)
-    {
-        if (!point.IsAlive()) return 0;
-        var p = point.Position;
-        return Physics2D.OverlapCircleNonAlloc(new Vector2(p.X, p.Y), radius, hits, attackLayer);
     }
 
     // Drops the references so a destroyed enemy is not kept alive by the buffer.

@@ -148,18 +148,12 @@ public partial class Player : Stat
     public void SetupCharacter()
     {
         int hero = GetCurrentHeroName();
-        if (hero == (int)HeroName.Thunderforge)
+        // The stored hero's own file: its times, and whether its rig comes mirrored and is shown flipped.
+        if (Content.ContentCatalog.Current.FindKind(((HeroName)hero).ToString())?.hero is { } own)
         {
-            SetTimings(CharacterAttackTime.attack1TimeThor, CharacterAttackTime.attack2TimeThor, CharacterAttackTime.attack3TimeThor,
-                CharacterAttackTime.attack1AirTimeThor, CharacterAttackTime.attack2AirTimeThor, CharacterAttackTime.attack3AirTimeThor,
-                CharacterAttackTime.timeSkill1ThorHero, CharacterAttackTime.timeSkill2ThorHero, CharacterAttackTime.timeSkill3ThorHero);
-            if (skin.IsAlive()) skin.InitialFlipX = true;
-        }
-        else if (hero == (int)HeroName.ShadowBlade)
-        {
-            SetTimings(CharacterAttackTime.attack1TimeSword, CharacterAttackTime.attack2TimeSword, CharacterAttackTime.attack3TimeSword,
-                CharacterAttackTime.attack1AirTimeSword, CharacterAttackTime.attack2AirTimeSword, CharacterAttackTime.attack3AirTimeSword,
-                CharacterAttackTime.timeSkill1SwordHero, CharacterAttackTime.timeSkill2SwordHero, CharacterAttackTime.timeSkill3SwordHero);
+            var t = own.attackTimes;
+            SetTimings(t.attack1, t.attack2, t.attack3, t.attack1Air, t.attack2Air, t.attack3Air, t.skill1, t.skill2, t.skill3);
+            if (own.mirrored && skin.IsAlive()) skin.InitialFlipX = true;
         }
         if (skinData == null) return;
         var name = (HeroName)hero;

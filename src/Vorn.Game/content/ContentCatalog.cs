@@ -187,7 +187,16 @@ public sealed class ContentCatalog
         kinds[name] = k;
         kindList.Add(k);
         if (k.Entry.Build is { } build) kindPrefabs[name] = new Prefab(name, () => build(k));
+        if (k.hero != null && Enum.TryParse<Core.HeroName>(name, out var hero) && hero != Core.HeroName.none)
+        {
+            heroNames.Add(hero);
+            heroNames.Sort();
+        }
     }
+
+    /// <summary>The heroes of the hero kind files, in the order of their numbers.</summary>
+    public IReadOnlyList<Core.HeroName> HeroNames => heroNames;
+    private readonly List<Core.HeroName> heroNames = new();
 
     /// <summary>Every kind file's definition, in file order.</summary>
     public IReadOnlyList<KindDefinition> Kinds => kindList;

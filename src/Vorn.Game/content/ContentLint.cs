@@ -42,10 +42,62 @@ public static class ContentLint
             if (PrefabCatalog.IsRegistered(kind.Name))
                 problems.Add(new ContentProblem(Kinds.KindDefinition.FileOf(kind.Name), "(file)", "(file)",
                     $"takes the name of the prefab '{kind.Name}' registered in code; rename the file"));
+        CheckHeroes(catalog, problems);
         CheckNameClasses(catalog, problems);
         CheckPrefabs(catalog, problems);
         if (gameSourceDirectory != null) CheckPoolKindsInCode(catalog, gameSourceDirectory, problems);
         return problems;
+    }
+
+    // ---- heroes ----
+
+    /// <summary>
+    /// The hero files against the names code keeps: each attack time equals its <see cref="CharacterAttackTime"/>
+    /// constant, every damage event of <see cref="Combat.AnimAttack"/> has a probe, and two files that name
+    /// one point, size or event give it alike (the hero prefab is shared).
+    /// </summary>
+    private static void CheckHeroes(ContentCatalog catalog, List<ContentProblem> problems)
+    {
+        var points = new Dictionary<string, (string File, System.Numerics.Vector2 At)>(StringComparer.Ordinal);
+        var radii = new Dictionary<string, (string File, float R)>(StringComparer.Ordinal);
+        var boxes = new Dictionary<string, (string File, System.Numerics.Vector2 B)>(StringComparer.Ordinal);
+        var probes = new Dictionary<string, (string File, Kinds.KindProbe P)>(StringComparer.Ordinal);
+        foreach (var kind in catalog.Kinds)
+        {
+            if (kind.hero is not { } h) continue;
+            string file = Kinds.KindDefinition.FileOf(kind.Name);
+            foreach (var (name, seconds) in h.attackTimes.All())
+            {
+                string constant = name.StartsWith("skill", StringComparison.Ordinal)
+                    ? $"timeSkill{name[5..]}{h.constants}Hero"
+                    : name.Replace("Air", "") + (name.EndsWith("Air", StringComparison.Ordinal) ? "AirTime" : "Time") + h.constants;
+                var field = typeof(CharacterAttackTime).GetField(constant, BindingFlags.Public | BindingFlags.Static);
+                if (field == null)
+                    problems.Add(new ContentProblem(file, "hero.attackTimes", name, $"has no constant CharacterAttackTime.{constant}"));
+                else if ((float)field.GetRawConstantValue()! != seconds)
+                    problems.Add(new ContentProblem(file, "hero.attackTimes", name,
+                        $"is {seconds}, but CharacterAttackTime.{constant} is {field.GetRawConstantValue()}"));
+            }
+            Same(points, h.points, file, "hero.points", (a, b) => a == b, problems);
+            Same(radii, h.radii, file, "hero.radii", (a, b) => a == b, problems);
+            Same(boxes, h.boxes, file, "hero.boxes", (a, b) => a == b, problems);
+            Same(probes, h.probes, file, "hero.probes", (a, b) => a != null && b != null && a.SameAs(b), problems);
+        }
+        if (catalog.HeroNames.Count == 0) return;
+        foreach (var ev in Combat.AnimAttack.ProbeEvents)
+            if (!probes.ContainsKey(ev))
+                problems.Add(new ContentProblem(Kinds.KindDefinition.Pattern, "hero.probes", ev, "is given by no hero file, so the event would strike nothing"));
+    }
+
+    private static void Same<T>(Dictionary<string, (string File, T Value)> seen, Dictionary<string, T> own, string file, string entry,
+        Func<T, T, bool> alike, List<ContentProblem> problems)
+    {
+        foreach (var (name, value) in own)
+        {
+            if (!seen.TryGetValue(name, out var first)) seen[name] = (file, value);
+            else if (!alike(first.Value, value))
+                problems.Add(new ContentProblem(file, $"{entry}.{name}", "(value)", $"differs from {first.File}, but the heroes share one prefab"));
+        }
     }
 
     // ---- names used by code ----

@@ -16,8 +16,8 @@ public sealed class HeroTables
     public const string ComboFile = "combo_tiers.json";
     public const string RewardsFile = "stage_rewards.json";
 
-    /// <summary>The heroes that must each have exactly one upgrade table.</summary>
-    public static readonly IReadOnlyList<HeroName> Heroes = new[] { HeroName.ShadowBlade, HeroName.Thunderforge };
+    /// <summary>The heroes of the current content (one kind file each), which must each have exactly one upgrade table.</summary>
+    public static IReadOnlyList<HeroName> Heroes => ContentCatalog.Current.HeroNames;
 
     /// <summary>The shipped tables. Broken hero files throw their <see cref="ContentException"/> on every access.</summary>
     public static HeroTables Shipped => ContentCatalog.Shipped.Heroes;
@@ -79,17 +79,22 @@ public sealed class HeroTables
             tables.Add(table);
         }
 
+        var heroes = catalog.HeroNames;
+        foreach (var (hero, file) in byHero)
+            if (!heroes.Contains(hero))
+                problems.Add(new ContentProblem(file, "(root)", nameof(DataPlayerUpgrade.heroName),
+                    $"{hero} has no kind file {Kinds.KindDefinition.FileOf(hero.ToString())}"));
         bool complete = true;
-        var ordered = new DataPlayerUpgrade[Heroes.Count];
-        for (int i = 0; i < Heroes.Count; i++)
+        var ordered = new DataPlayerUpgrade[heroes.Count];
+        for (int i = 0; i < heroes.Count; i++)
         {
-            var t = tables.Find(x => x.heroName == Heroes[i]);
+            var t = tables.Find(x => x.heroName == heroes[i]);
             if (t == null)
             {
-                string expected = $"hero_upgrade_{Heroes[i]}.json";
+                string expected = $"hero_upgrade_{heroes[i]}.json";
                 // A file that exists but could not be read has already been reported.
                 if (!File.Exists(Path.Combine(catalog.Directory, expected)))
-                    problems.Add(new ContentProblem(expected, "(file)", "(file)", $"is missing: no upgrade table for {Heroes[i]} in {catalog.Directory}"));
+                    problems.Add(new ContentProblem(expected, "(file)", "(file)", $"is missing: no upgrade table for {heroes[i]} in {catalog.Directory}"));
                 complete = false;
                 continue;
             }

@@ -51,7 +51,9 @@ public static class GameProfile
 
     private static string[][] BuildHeroKeys()
     {
-        var keys = new string[(int)HeroName.Thunderforge + 1][];
+        int last = 0;
+        foreach (var h in Enum.GetValues<HeroName>()) last = Math.Max(last, (int)h);
+        var keys = new string[last + 1][];
         for (int h = 0; h < keys.Length; h++)
         {
             keys[h] = new string[LevelSuffixes.Length];

@@ -32,12 +32,12 @@ internal static class LobbyScenes
     }
 
     /// <summary>
-    /// Gives the view the hero's skeleton as the stage gets it, flipped for Thunderforge (whose rig is handed
-    /// over mirrored, so he too faces right), and starts it over.
+    /// Gives the view the hero's skeleton as the stage gets it, flipped when its kind file hands the rig over
+    /// mirrored (so that hero too faces right), and starts it over.
     /// </summary>
     public static void Dress(SkeletonGraphic view, DataPlayerCharacter skins, HeroName hero)
     {
-        view.InitialFlipX = hero == HeroName.Thunderforge;
+        view.InitialFlipX = ContentCatalog.Current.FindKind(hero.ToString())?.hero?.mirrored == true;
         view.SkeletonData = HeroSkins.Rig(skins.GetCharacterSkin(hero));
         view.Initialize();
     }

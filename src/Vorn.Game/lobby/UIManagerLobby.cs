@@ -72,7 +72,7 @@ public class UIManagerLobby : Behaviour
         }
     }
 
-    /// <summary>Gives the view the hero's skeleton, mirrored for Thunderforge, and starts it over.</summary>
+    /// <summary>Gives the view the hero's skeleton, flipped as its kind file says, and starts it over.</summary>
     public void ChangeCharacterSkin(HeroName name, SkeletonGraphic hero) => LobbyScenes.Dress(hero, playerSkin, name);
 
     public void Setup()

@@ -1,3 +1,4 @@
+using Vorn.Game.Content.Kinds;
 using System.Text.Json.Nodes;
 using Vorn.Game.Content;
 using Vorn.Game.Core;
@@ -97,6 +98,10 @@ public class HeroDataFileTests
             Directory.CreateDirectory(Dir);
             foreach (var f in Directory.GetFiles(ContentFile.DataDirectory, "*.json"))
                 File.Copy(f, Path.Combine(Dir, Path.GetFileName(f)));
+            // The heroes are those of the hero kind files.
+            Directory.CreateDirectory(Path.Combine(Dir, KindDefinition.Folder));
+            foreach (var hero in ContentCatalog.Shipped.HeroNames)
+                File.Copy(Path.Combine(ContentFile.DataDirectory, KindDefinition.FileOf(hero.ToString())), Path.Combine(Dir, KindDefinition.FileOf(hero.ToString())));
         }
 
         public string PathOf(string file) => Path.Combine(Dir, file);

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
+using Vorn.Game.Content.Kinds;
 
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
 /// Flat icons of the upgrade and hero screens, drawn from parts: the hero's weapon, armour, three skill
-/// glyphs and a portrait. Each hero has its own colours, so a track reads whose it is.
+/// glyphs and a portrait, in the style and accent its kind file names. Each hero has its own colours, so a
+/// track reads whose it is.
 /// </summary>
 internal static class HeroIcons
 {
@@ -18,11 +20,9 @@ internal static class HeroIcons
     private static readonly Color Crimson = Color.FromHex("#E0403F");
     private static readonly Color Skin = Color.FromHex("#EBC5A0");
     // The heroes' own colours, as their rigs wear them.
-    private static readonly Color BladeCape = Color.FromHex("#8A1F30");
     private static readonly Color BladeCoat = Color.FromHex("#232948");
     private static readonly Color ForgeSteel = Color.FromHex("#4A5A70");
     private static readonly Color ForgeSteelDark = Color.FromHex("#323D4E");
-    private static readonly Color ForgeStorm = Color.FromHex("#1F5FA8");
     private static readonly Color ForgeIron = Color.FromHex("#7C8796");
 
     private static Vector2 P(float x, float y) => new(x, y);
@@ -30,9 +30,10 @@ internal static class HeroIcons
     /// <summary>The icon for <paramref name="part"/> ("weapon", "armor", "skill1" … "skill3", "hero"), or null.</summary>
     public static Sprite? Build(string hero, string part)
     {
-        bool storm = hero == "Thunderforge";
-        if (!storm && hero != "ShadowBlade") return null;
-        var accent = storm ? ForgeStorm : BladeCape;
+        // The hero's kind file gives the ground and the glyphs.
+        if (ContentCatalog.Current.FindKind(hero)?.hero is not { } own) return null;
+        bool storm = own.iconStyle == KindIconStyle.storm;
+        var accent = Color.FromHex(own.iconAccent);
         var s = new Sprite(hero + "." + part).AddEllipse(P(0.5f, 0.5f), P(0.48f, 0.48f), Frame)
             .AddEllipse(P(0.5f, 0.5f), P(0.42f, 0.42f), accent);
         switch (part)

@@ -113,7 +113,16 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
     {
         if (Entry.Role == KindRole.Hero)
         {
+            errors.Require(Enum.TryParse<Core.HeroName>(Name, out var named) && named != Core.HeroName.none, "(file)", "(file)",
+                $"is a hero's file, but '{Name}' is no hero of HeroName");
+            errors.Require(check.HasRig(rig), "(root)", nameof(rig), $"names the rig '{rig}', which content/data/anim does not have");
+            errors.Require(check.HasController(graph), "(root)", nameof(graph), $"names the graph '{graph}', which content/data/anim does not have");
             hero?.CheckReferences(check, errors);
+            if (hero != null && check.Catalog.Controllers.TryGetValue(graph, out var controller))
+                foreach (var clip in controller.Clips)
+                    foreach (var ev in clip.Events)
+                        errors.Require(!Combat.AnimAttack.IsProbe(ev.FunctionName) || hero.probes.ContainsKey(ev.FunctionName), "hero.probes",
+                            ev.FunctionName, $"is missing: the graph '{graph}' calls it in its clip '{clip.Name}'");
             return;
         }
         bool hasRig = errors.Require(check.HasRig(rig), "(root)", nameof(rig), $"names the rig '{rig}', which content/data/anim does not have");

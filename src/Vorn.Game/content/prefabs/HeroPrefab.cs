@@ -13,7 +13,7 @@ namespace Vorn.Game.Content.Prefabs;
 /// <summary>
 /// The hero of a stage: the body of <see cref="HeroBodyPrefab"/> with <see cref="Player"/> on the root and, on
 /// the rig's object, the animator with the hero's graph, <see cref="AnimAttack"/> with its attack points and
-/// <see cref="EffectAnimCombo"/> with both heroes' effects; the guard of skill 4, the jump, heal and take-off
+/// <see cref="EffectAnimCombo"/> with both heroes' effects (points, sizes and probes from the heroes' kind files); the guard of skill 4, the jump, heal and take-off
 /// effects, the hit flash and the shakes. Which hero it is comes from "CurrentHero" at its first frame.
 /// A stage adds it with <see cref="Create"/> after its HUD.
 /// </summary>
@@ -22,20 +22,6 @@ public static class HeroPrefab
     public const string Kind = "Player";
     /// <summary>Run speed in units per second; the controller scales its authored value by the physics step.</summary>
     public const float RunUnitsPerSecond = 5f;
-    public const float RadiusAttack = 0.9f;
-    public const float RadiusSkillAttack = 1.3f;
-    public const float RadiusThor1 = 1.1f;
-    public const float RadiusThor2 = 1.8f;
-    public static readonly Vector2 Point1 = new(0.9f, 1f);
-    public static readonly Vector2 Point2 = new(1.4f, 1.35f);
-    public static readonly Vector2 Point3 = new(0.7f, 0.55f);
-    public static readonly Vector2 PointSkill2 = new(1.1f, 1f);
-    public static readonly Vector2 PointDash = new(1.5f, 1f);
-    public static readonly Vector2 PointThor1 = new(1.1f, 0.9f);
-    public static readonly Vector2 PointThor2 = new(1.3f, 0.5f);
-    public static readonly Vector2 BoxFinalAir = new(2.6f, 1.8f);
-    public static readonly Vector2 BoxSkill2Dash = new(3.6f, 1.6f);
-
     public static readonly Prefab Prefab = new(Kind, Build);
 
     /// <summary>The hero at <paramref name="position"/> (feet), driven by <paramref name="hud"/>.</summary>
@@ -68,19 +54,16 @@ public static class HeroPrefab
         attack.skeletonGhost = body.Rig.GhostTrail;
         attack.attackLayer = 1 << GameLayers.Enemy;
         attack.listHeroData = tables;
-        attack.attackPoint1 = Point(skin, "AttackPoint1", Point1);
-        attack.attackPoint2 = Point(skin, "AttackPoint2", Point2);
-        attack.attackPoint3 = Point(skin, "AttackPoint3", Point3);
-        attack.attackPointSkill2 = Point(skin, "AttackPointSkill2", PointSkill2);
-        attack.dashAttackPoint = Point(skin, "DashAttackPoint", PointDash);
-        attack.attackThorPoint1 = Point(skin, "AttackThorPoint1", PointThor1);
-        attack.attackThorPoint2 = Point(skin, "AttackThorPoint2", PointThor2);
-        attack.radiusAttack = RadiusAttack;
-        attack.radiusSkillAttack = RadiusSkillAttack;
-        attack.radiusThorAttack1 = RadiusThor1;
-        attack.radiusThorAttack2 = RadiusThor2;
-        attack.boxFinalAirAttack = BoxFinalAir;
-        attack.boxAttackSkill2FinalDash = BoxSkill2Dash;
+        // Every hero's points, sizes and probes from its kind file: the prefab serves whichever hero is stored.
+        foreach (var kind in ContentCatalog.Current.Kinds)
+        {
+            if (kind.hero is not { } h) continue;
+            foreach (var (name, at) in h.points)
+                if (attack.Point(name) == null) attack.SetPoint(name, Point(skin, char.ToUpperInvariant(name[0]) + name[1..], at));
+            foreach (var (name, r) in h.radii) attack.SetRadius(name, r);
+            foreach (var (name, b) in h.boxes) attack.SetBox(name, b);
+            foreach (var (name, probe) in h.probes) attack.probes.TryAdd(name, probe);
+        }
         attack.cameraShake = Shake(root, "CameraShake", 0.18f, 0.12f);
         attack.cameraBigShake = Shake(root, "CameraBigShake", 0.35f, 0.32f);
 

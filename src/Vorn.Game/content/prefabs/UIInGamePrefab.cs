@@ -43,7 +43,8 @@ public static class UIInGamePrefab
         canvas.GameObject.AddComponent<PauseOnFocusLoss>().hud = ui;
         var heroes = HeroTables.Current;
         ui.heroData = heroes.Details;
-        ui.playerData = heroes.Upgrade(GameProfile.GetCurrentHero() == HeroName.Thunderforge ? HeroName.Thunderforge : HeroName.ShadowBlade);
+        var hero = GameProfile.GetCurrentHero();
+        ui.playerData = heroes.Upgrade(HeroTables.Heroes.Contains(hero) ? hero : HeroTables.Heroes[0]);
         ui.dataColorTxt = heroes.ComboColors;
         ui.levelRewardData = heroes.StageRewards;
         var root = canvas.Transform;
