@@ -39,12 +39,12 @@ public sealed class ClearsBench : IBench
 
         var failures = new List<string>();
         Console.WriteLine("clears: every shipped stage, seeds 1-" + Seeds + "; fresh = a new profile, curve = the upgrades the curve expects");
-        Console.WriteLine(" stage  fresh                  curve                  curve clear");
+        Console.WriteLine(" stage  fresh                  curve                  upgrades  curve clear");
         foreach (int n in stages)
         {
             var fresh = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].stage == n && !jobs[i].curve).Select(i => plays[i]).ToList();
             var curve = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].stage == n && jobs[i].curve).Select(i => plays[i]).ToList();
-            Console.WriteLine($" {n,5}  {Outcomes(fresh),-21}  {Outcomes(curve),-21}  {BalanceBench.Clock(BalanceBench.Median(curve.Select(p => p.Seconds)))}");
+            Console.WriteLine($" {n,5}  {Outcomes(fresh),-21}  {Outcomes(curve),-21}  {curve[0].Upgrades,8}  {BalanceBench.Clock(BalanceBench.Median(curve.Select(p => p.Seconds)))}");
             foreach (var p in fresh.Concat(curve))
             {
                 if (p.TimedOut) failures.Add($"stage {n} seed {p.Seed}: no result panel after {StageRunner.MaxFrames / 60 / 60} minutes");

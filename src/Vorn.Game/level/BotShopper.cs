@@ -81,16 +81,23 @@ public static class BotShopper
         for (int i = 0; i < count && Next(table, hero) is { } u; i++) Raise(hero, u);
     }
 
+    /// <summary>Stars a cleared stage is expected to earn beyond the first (the hit-point star is the one most often missed).</summary>
+    public const int ExpectedBonusStars = 1;
+
     /// <summary>
-    /// The profile the curve expects on entering <paramref name="stage"/>: the stages before it cleared, one
-    /// upgrade for each (<see cref="GiveUpgrades"/>) and the gold a sensible player keeps for potions.
+    /// The profile the curve expects on entering <paramref name="stage"/>: every stage before it cleared once
+    /// with two stars, its gold paid, and after each the lobby visit of <see cref="Spend"/> (upgrades, the
+    /// second hero when affordable, potion gold kept).
     /// </summary>
     public static void CurveProfile(HeroTables tables, int stage)
     {
-        int cleared = Math.Max(0, stage - 1);
-        if (cleared > 0) ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, cleared);
-        GiveUpgrades(tables, cleared);
-        ProfileStore.SetInt(GlobalVariable.CurrentCoin, GameProfile.GetCurrentCoin() + Kept);
+        for (int s = 1; s < stage; s++)
+        {
+            int paid = tables.StageRewards.GetGoldCost(s) + ExpectedBonusStars * UIInGame.BonusPerStar;
+            ProfileStore.SetInt(GlobalVariable.CurrentCoin, GameProfile.GetCurrentCoin() + paid);
+            ProfileStore.SetInt(GlobalVariable.CurrentMapIndex, s);
+            Spend(tables, s);
+        }
     }
 
     /// <summary>
