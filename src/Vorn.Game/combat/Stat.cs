@@ -45,6 +45,7 @@ public class Stat : Behaviour
         hitFlash ??= GetComponentInChildren<HitFlash>();
         timeTurnOffHpBar = new CooldownTimer(this, timeTurnOffHp);
         timeTurnOffHpBar.OnFinished += OnBarTimerFinished;
+        GameObject.World.Services.Get<FighterRoll>().Add(this);
     }
 
     private void OnBarTimerFinished(object? sender, EventArgs e) => TurnOffHpBar();

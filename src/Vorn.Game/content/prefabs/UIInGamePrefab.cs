@@ -55,6 +55,7 @@ public static class UIInGamePrefab
         KeyTag(ui.OpenSettingBtn.Transform, HudControls.KeyName(HudControls.PauseKey) + " / " + HudControls.PadName(HudControls.PausePad), new Vector2(0.5f, 1f), new Vector2(0, 18));
         Combo(root, ui);
         Finger(root, ui);
+        OffscreenMarkersPrefab.AddTo(root, ui);
 
         var joystick = UIFactory.CreateJoystick(root, "JoyStick", JoystickSize);
         joystick.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -48), new Vector2(JoystickSize, JoystickSize));
