@@ -7,9 +7,9 @@ using Camera = Vorn.Engine.Rendering.Camera;
 namespace Vorn.Game.Level;
 
 /// <summary>
-/// Arrows at the screen's edges pointing at living enemies that are out of view: the ones of the arena
-/// being fought (the others are hidden until their wave), nests and bosses included, so nothing that can
-/// hurt or hold the hero is out of mind. Each arrow sits at its enemy's height, kept clear of the
+/// Arrows at the screen's edges pointing at living enemies that are out of view in the arena being
+/// fought (between its closed gates), nests and bosses included, so nothing that can hurt the hero or
+/// hold the gate shut is out of mind. Each arrow sits at its enemy's height, kept clear of the
 /// hit-point display above and of the buttons and the joystick below.
 /// </summary>
 public sealed class OffscreenMarkers : Behaviour
@@ -34,7 +34,7 @@ public sealed class OffscreenMarkers : Behaviour
     public override void LateUpdate()
     {
         int shown = 0;
-        if (Watching(out var cam))
+        if (Watching(out var cam) && Arena(cam, out float left, out float right))
         {
             if (taken.Length < arrows.Count) taken = new float[arrows.Count];
             var all = GameObject.World.Services.Get<FighterRoll>().All;
@@ -43,6 +43,7 @@ public sealed class OffscreenMarkers : Behaviour
                 var f = all[k];
                 if (f.isPlayer || f.currenHP <= 0 || !f.GameObject.ActiveInHierarchy) continue;
                 var at = f.Transform.Position;
+                if (at.X < left || at.X > right) continue;
                 float dx = at.X - cam.Transform.Position.X;
                 if (MathF.Abs(dx) <= cam.HalfWidth + OffBy) continue;
                 Place(arrows[shown], dx > 0f, cam.WorldToScreenPoint(at + new Vector3(0f, 1f, 0f)).Y, shown);
@@ -62,6 +63,36 @@ public sealed class OffscreenMarkers : Behaviour
         if (hud.LoseFinishUI != null && hud.LoseFinishUI.ActiveSelf) return false;
         return true;
     }
+
+    /// <summary>How far either side of the view enemies count where a scene has no arenas.</summary>
+    public const float ViewsAround = 3f;
+
+    // The arena whose gates are closed; between arenas nothing is marked (the next arena's enemies are
+    // still hidden, and stragglers are not holding a gate). A scene without arenas marks what is near.
+    private static bool Arena(Camera cam, out float left, out float right)
+    {
+        var waves = WavesManager.Instance;
+        if (!waves.IsAlive())
+        {
+            float x = cam.Transform.Position.X, reach = cam.HalfWidth * ViewsAround;
+            (left, right) = (x - reach, x + reach);
+            return true;
+        }
+        var all = waves.AllWave;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var a = all[i];
+            if (a.gate1 == null || a.gate2 == null || !a.gate1.ActiveSelf || !a.gate2.ActiveSelf) continue;
+            float g1 = a.gate1.Transform.Position.X, g2 = a.gate2.Transform.Position.X;
+            (left, right) = (MathF.Min(g1, g2) - GateMargin, MathF.Max(g1, g2) + GateMargin);
+            return true;
+        }
+        left = right = 0f;
+        return false;
+    }
+
+    /// <summary>Room past a gate still counted as the arena (a body pressed against the bars).</summary>
+    public const float GateMargin = 1f;
 
     private bool Free(float y, bool right, int count)
     {

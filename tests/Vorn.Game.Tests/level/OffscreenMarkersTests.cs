@@ -80,4 +80,40 @@ public class OffscreenMarkersTests
         w.Host.Step();
         Assert.Empty(Shown(w));
     }
+
+    [Fact]
+    public void InAStageOnlyTheArenaWithClosedGatesIsMarked()
+    {
+        using var t = new Vorn.Game.Tests.Core.TempHost(seed: 2);
+        GameSetup.Configure(t.Host.World);
+        t.Host.World.Scenes.LoadNow("2");
+        t.Host.Step();
+        var markers = EngineObject.FindObjectOfType<OffscreenMarkers>()!;
+        var arena = WavesManager.Instance!.AllWave[0];
+        float g1 = arena.gate1!.Transform.Position.X, g2 = arena.gate2!.Transform.Position.X;
+        var cam = Camera.Main!;
+        GameObject Place(float x)
+        {
+            GameObject? go = null;
+            t.Host.World.BuildInBatch(() =>
+            {
+                go = EngineObject.Instantiate(Vorn.Game.Content.Prefabs.PrefabCatalog.Get("Skeleton"));
+                go.Transform.Position = new Vector3(x, 0f, 0f);
+            });
+            return go!;
+        }
+        // Far inside the first arena, and far past it.
+        var inside = Place(g2 - 0.5f);
+        Place(g2 + 30f);
+        int Count() => markers.arrows.Count(a => a.GameObject.ActiveSelf);
+
+        t.Host.Step();
+        Assert.True(inside.Transform.Position.X - cam.Transform.Position.X > cam.HalfWidth, "the test needs the arena's far end out of view");
+        Assert.Equal(0, Count());
+
+        WavesManager.Instance.StartWave(0);
+        t.Host.Step();
+        Assert.Equal(1, Count());
+        Assert.True(g1 < g2);
+    }
 }
