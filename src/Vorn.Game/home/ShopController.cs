@@ -71,20 +71,19 @@ public class ShopController : Behaviour
             case SkinAction.Buy:
                 // Ownership as it is now: a skin won elsewhere (the daily reward, the wheel) while the shop
                 // was open still shows its buy button, and is not paid for a second time.
-                if (SaveData.GetSkinByName(p_Skin.SkinName).IsUnLock)
-                {
-                    skinManager?.OnBuySkinSuccess();
-                    break;
-                }
+                if (SaveData.GetSkinByName(p_Skin.SkinName).IsUnLock) break;
                 if (!SaveData.SetMoney(-p_Skin.Price, p_Skin.Price_Type))
                 {
                     UIManager.Instance.SetPopupInfo(WarningTitle, NotEnoughMoney, true, evt_Confirm);
                     return;
                 }
-                skinManager?.OnBuySkinSuccess();
+                // A card's own buy button may sell another skin than the one the bar is for.
+                if (skinManager?.Choose?.GetSkin().SkinName == p_Skin.SkinName) skinManager.OnBuySkinSuccess();
                 SaveData.BuySkin(p_Skin.SkinName);
                 break;
             case SkinAction.Equip:
+                // Only an owned skin is worn, whatever the bar showed.
+                if (!SaveData.GetSkinByName(p_Skin.SkinName).IsUnLock) break;
                 if (character != null) character.EquipedSkin = p_Skin.SkinName;
                 SaveData.EquipSkin(p_Skin.SkinName);
                 break;
@@ -93,6 +92,7 @@ public class ShopController : Behaviour
         var skins = SaveData.GetSkin();
         for (int k = 0; k < skinIdentifies.Count && k < skins.Count; k++)
             skinIdentifies[k].UpdateStatus(skins[k].IsUnLock, skins[k].IsEquipped);
+        skinManager?.RefreshBar();
     }
 
     public void ResetEquipedSkin() => character?.ResetEquipedSkin();

@@ -21,7 +21,14 @@ public class UI_SkinManager : Behaviour
     {
         Choose?.UnselectSkin();
         Choose = card;
-        var skin = card.GetSkin();
+        RefreshBar();
+    }
+
+    /// <summary>The one button the chosen card's skin calls for as it stands now; none without a choice.</summary>
+    public void RefreshBar()
+    {
+        if (Choose == null) return;
+        var skin = Choose.GetSkin();
         ResetButton(skin.IsEquipped ? btn_Equiped : skin.IsUnLock ? btn_Equip : btn_Buy);
     }
 
@@ -31,7 +38,7 @@ public class UI_SkinManager : Behaviour
     {
         if (Choose == null) return;
         Choose.EquipSkin();
-        ResetButton(btn_Equiped);
+        RefreshBar();
     }
 
     public void OnBuySkinSuccess() => ResetButton(btn_Equip);

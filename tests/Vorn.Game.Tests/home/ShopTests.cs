@@ -75,6 +75,26 @@ public class ShopTests
     }
 
     [Fact]
+    public void Buying_one_card_while_another_is_chosen_leaves_the_bar_on_the_chosen_skin_which_cannot_be_worn_unowned()
+    {
+        using var w = new HomeWorld();
+        w.AddSkin("Marlo", 0, 0, unlocked: true, equipped: true);
+        w.AddSkin("Pelk", 1, 300);
+        w.AddSkin("Tamsen", 2, 30);
+        w.SetMoney(1000, 0);
+        var shop = Shop(w);
+        w.Click(Card(shop, SkinName.Tamsen).btn_Select!);
+        w.Click(Card(shop, SkinName.Pelk).btn_Buy!);
+
+        Assert.Equal(700L, w.Gold);
+        Assert.True(Shown(shop.skinManager!.btn_Buy));
+        Assert.False(Shown(shop.skinManager.btn_Equip));
+        shop.skinManager.EquipSkin();
+        Assert.Equal(0L, w.Scalar("SELECT IsEquipped FROM Skin WHERE ID = 'Tamsen'"));
+        Assert.Equal(1L, w.Scalar("SELECT IsEquipped FROM Skin WHERE ID = 'Marlo'"));
+    }
+
+    [Fact]
     public void One_gold_short_warns_and_changes_nothing()
     {
         using var w = new HomeWorld();
