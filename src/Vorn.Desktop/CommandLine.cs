@@ -26,6 +26,7 @@ public sealed class CommandLine
           --headless          run without a window (needs --frames, unless replaying)
           --bot               the stages are played by the bot (seeded by --seed)
           --frames N          stop after N frames
+          --fps N             frames a second the window aims at (default 60, with vsync; 0 = uncapped, no vsync)
           --screenshot FILE   write a PNG of the last frame to FILE (needs a window)
           --record FILE       write the seed, the options and every frame's input and time step to FILE
           --replay FILE       play a recording back exactly, in a data folder of its own
@@ -42,6 +43,10 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public bool Bot { get; private set; }
     public int? Frames { get; private set; }
+    /// <summary>Frame cap of the window; 0 lifts it, vsync included.</summary>
+    public int Fps { get; private set; } = DefaultFps;
+    public const int DefaultFps = 60;
+    public const int MaxFps = 1000;
     public string? Screenshot { get; private set; }
     public bool Help { get; private set; }
     /// <summary>--width or --height was given: it wins over the size remembered in the profile.</summary>
@@ -109,6 +114,13 @@ public sealed class CommandLine
                 case "--height": { var n = Int(180); if (n == null) { error = "--height needs a number of at least 180"; return null; } c.Height = n.Value; c.SizeGiven = true; break; }
                 case "--record": c.Record = Value(); if (c.Record == null) { error = "--record needs a file name"; return null; } break;
                 case "--replay": c.Replay = Value(); if (c.Replay == null) { error = "--replay needs a file name"; return null; } break;
+                case "--fps":
+                {
+                    var n = Int(0);
+                    if (n == null || n > MaxFps) { error = $"--fps needs a number from 0 (uncapped) to {MaxFps}"; return null; }
+                    c.Fps = n.Value;
+                    break;
+                }
                 case "--frames": { var n = Int(1); if (n == null) { error = "--frames needs a positive number"; return null; } c.Frames = n.Value; break; }
                 case "--screenshot": c.Screenshot = Value(); if (c.Screenshot == null) { error = "--screenshot needs a file name"; return null; } break;
                 case "--fullscreen": c.Fullscreen = true; break;
