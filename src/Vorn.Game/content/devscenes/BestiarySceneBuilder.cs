@@ -20,8 +20,9 @@ public sealed class BestiarySceneBuilder : ISceneBuilder
     public bool IsDeveloperScene => true;
     public const float GroundTop = -2.2f;
     public const float Spacing = 2.5f;
-    /// <summary>The width a row may take: the view less a margin.</summary>
-    public const float Width = 14f;
+    public const int PerRow = 6;
+    public const float RowHeight = 3.3f;
+    public const float ViewSize = 4.2f;
 
     /// <summary>Every enemy kind of the content, family by family in the families' order, then by name.</summary>
     public static List<KindDefinition> Shown(ContentCatalog content)
@@ -37,25 +38,26 @@ public sealed class BestiarySceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        var kinds = Shown(ContentCatalog.Current);
+        // Rows of six, family by family: the ground kinds on the ground, the rest above; past two rows the
+        // view draws back, keeping the ground where it was, so every kind stays in sight.
+        int rows = Math.Max(1, (kinds.Count + PerRow - 1) / PerRow);
+        float zoom = Math.Max(1f, ((rows - 1) * RowHeight + 4.2f) / (2f * ViewSize));
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 0.4f, -10f);
+        cam.Transform.Position = new Vector3(0f, 0.4f - ViewSize + ViewSize * zoom, -10f);
         var camera = cam.AddComponent<Camera>();
         camera.BackgroundColor = SandboxArt.Sky;
-        camera.OrthographicSize = 4.2f;
+        camera.OrthographicSize = ViewSize * zoom;
         SandboxArt.Backdrop();
-        SandboxArt.GroundStrip(GroundTop, 40f);
+        SandboxArt.GroundStrip(GroundTop, 40f * zoom);
 
         var driver = new GameObject("Bestiary").AddComponent<BestiaryDriver>();
-        var kinds = Shown(ContentCatalog.Current);
-        int perRow = (kinds.Count + 1) / 2;
-        float spacing = Math.Min(Spacing, Width / Math.Max(1, perRow));
+        float spacing = Spacing * zoom;
         for (int i = 0; i < kinds.Count; i++)
         {
-            // Two rows, family by family: the ground kinds first, the flyers and the rest above.
-            int row = i < perRow ? 0 : 1;
-            int col = row == 0 ? i : i - perRow;
-            float x = (col - (perRow - 1) / 2f) * spacing;
-            float y = GroundTop + row * 3.3f;
+            int row = i / PerRow, col = i % PerRow;
+            float x = (col - (PerRow - 1) / 2f) * spacing;
+            float y = GroundTop + row * RowHeight;
             var go = EngineObject.Instantiate(ContentCatalog.Current.KindPrefabs[kinds[i].Name], new Vector3(x, y, 0f), Quaternion.Identity);
             var enemy = go.GetComponent<Enemy>();
             if (enemy != null) enemy.Enabled = false;
@@ -64,8 +66,8 @@ public sealed class BestiarySceneBuilder : ISceneBuilder
             var animator = go.GetComponentInChildren<Animator>();
             if (animator != null) driver.models.Add(animator);
 
-            driver.labels.Add(Label(new Vector3(x, y - 0.35f, 0f), 0.22f, ""));
-            Label(new Vector3(x, y - 0.65f, 0f), 0.26f, kinds[i].Name);
+            driver.labels.Add(Label(new Vector3(x, y - 0.35f * zoom, 0f), 0.22f * zoom, ""));
+            Label(new Vector3(x, y - 0.65f * zoom, 0f), 0.26f * zoom, kinds[i].Name);
         }
     }
 
