@@ -19,4 +19,5 @@ public static class SystemOrder
     public const int Audio = 500;
     public const int Analytics = 600;
     public const int SaveNotice = 700;
+    public const int DeveloperNotice = 710;
 }

@@ -25,6 +25,10 @@ public sealed class ContentCatalog
     private readonly Dictionary<string, object> records = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ContentProblem[]> refused = new(StringComparer.Ordinal);
     private HeroTables? heroes;
+    private Dictionary<string, ParsedFile> parsedFiles = new(StringComparer.Ordinal);
+
+    /// <summary>One file as read and checked on its own, before the catalog is put together.</summary>
+    private readonly record struct ParsedFile(ContentKind? Kind, object? Record, ContentProblem[] Problems);
     private ContentProblem[] heroProblems = Array.Empty<ContentProblem>();
     private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
@@ -65,8 +69,8 @@ public sealed class ContentCatalog
         return catalog;
     }
 
-    /// <summary>Loads what can be loaded of <paramref name="directory"/>; every problem goes to <paramref name="problems"/>.</summary>
-    private static (ContentKind?, object?, List<ContentProblem>) Parse(string directory, string file)
+    /// <summary>Reads and checks one file on its own: its kind, its record and its own problems.</summary>
+    private static ParsedFile Parse(string directory, string file)
     {
         var problems = new List<ContentProblem>();
         ContentKind? kind = null;
@@ -84,19 +88,20 @@ public sealed class ContentCatalog
         {
             problems.Add(new ContentProblem(file, "(file)", "(file)",
                 "is claimed by no kind of content; add its pattern to ContentKinds or remove the file"));
-            return (null, null, problems);
+            return new ParsedFile(null, null, problems.ToArray());
         }
-        return (kind, ContentFile.TryLoad(kind.RecordType, Path.Combine(directory, file), file, problems), problems);
+        var record = ContentFile.TryLoad(kind.RecordType, Path.Combine(directory, file), file, problems);
+        return new ParsedFile(kind, record, problems.ToArray());
     }
 
+    /// <summary>Loads what can be loaded of <paramref name="directory"/>; every problem goes to <paramref name="problems"/>.</summary>
     public static ContentCatalog Load(string directory, List<ContentProblem> problems)
     {
-        var catalog = new ContentCatalog(directory);
         if (!System.IO.Directory.Exists(directory))
         {
             problems.Add(new ContentProblem(Path.GetFileName(Path.TrimEndingDirectorySeparator(directory)), "(file)", "(file)",
                 $"data folder '{directory}' does not exist"));
-            return catalog;
+            return new ContentCatalog(directory);
         }
 
         var files = new List<string>();
@@ -106,15 +111,37 @@ public sealed class ContentCatalog
 
         // Parsing is the slow part (the first read of each record type) and no file needs another, so the
         // files are parsed side by side; their records and problems are then taken in name order as before.
-        var parsed = new (ContentKind? Kind, object? Record, List<ContentProblem> Problems)[files.Count];
+        var parsed = new ParsedFile[files.Count];
         Parallel.For(0, files.Count, i => parsed[i] = Parse(directory, files[i]));
+        var byFile = new Dictionary<string, ParsedFile>(StringComparer.Ordinal);
+        for (int i = 0; i < files.Count; i++) byFile[files[i]] = parsed[i];
+        return Assemble(directory, byFile, problems);
+    }
 
+    /// <summary>
+    /// This catalog with <paramref name="file"/> read again from disk (or left out when it is gone) by the
+    /// same loader, every other file as it was read before; this catalog itself is left as it is.
+    /// </summary>
+    public ContentCatalog WithFile(string file, List<ContentProblem> problems)
+    {
+        var byFile = new Dictionary<string, ParsedFile>(parsedFiles, StringComparer.Ordinal);
+        if (File.Exists(Path.Combine(Directory, file))) byFile[file] = Parse(Directory, file);
+        else byFile.Remove(file);
+        return Assemble(Directory, byFile, problems);
+    }
+
+    private static ContentCatalog Assemble(string directory, Dictionary<string, ParsedFile> parsedFiles, List<ContentProblem> problems)
+    {
+        var catalog = new ContentCatalog(directory) { parsedFiles = parsedFiles };
+        var files = new List<string>(parsedFiles.Keys);
+        files.Sort(StringComparer.Ordinal);
         var loaded = new List<string>();
         var heroFiles = new List<ContentProblem>();
-        for (int i = 0; i < files.Count; i++)
+        foreach (var file in files)
         {
-            var (kind, record, own) = parsed[i];
-            string file = files[i];
+            var (kind, record, stored) = parsedFiles[file];
+            // Building the animations adds their problems; the stored parse stays as it was read.
+            var own = new List<ContentProblem>(stored);
             if (kind != null && record != null)
             {
                 // Kept for the lint's checks of names even when refused.

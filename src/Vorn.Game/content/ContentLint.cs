@@ -100,6 +100,33 @@ public static class ContentLint
         }
     }
 
+    /// <summary>
+    /// The problems a change of <paramref name="file"/> brings, for live reload: the file's own, and every
+    /// problem of names (between files, and with the names classes of the code) that <paramref name="after"/>
+    /// has and <paramref name="before"/> had not. The prefabs are not built (that needs a world of its own).
+    /// </summary>
+    public static List<ContentProblem> CheckChange(ContentCatalog before, ContentCatalog after, string file)
+    {
+        var problems = new List<ContentProblem>();
+        if (after.Refused.TryGetValue(file, out var own)) problems.AddRange(own);
+        var known = new HashSet<ContentProblem>(NameProblems(before));
+        foreach (var p in NameProblems(after))
+            if (!known.Contains(p) && !problems.Contains(p)) problems.Add(p);
+        return problems;
+    }
+
+    private static List<ContentProblem> NameProblems(ContentCatalog catalog)
+    {
+        var problems = new List<ContentProblem>();
+        var check = new ContentReferenceCheck(catalog);
+        foreach (var (file, record) in catalog.ParsedRecords())
+            if (record is IContentReferences refs)
+                refs.CheckReferences(check, new ContentErrors(file, problems));
+        CheckHeroes(catalog, problems);
+        CheckNameClasses(catalog, problems);
+        return problems;
+    }
+
     // ---- names used by code ----
 
     private static void CheckNameClasses(ContentCatalog catalog, List<ContentProblem> problems)

@@ -12,6 +12,7 @@ public static class SceneGuard
 {
     public static void Build(ISceneBuilder builder, Scene scene)
     {
+        LiveContent.EnsureWatching();
         var shared = SharedContent.Problems(ContentCatalog.Current);
         if (shared != null)
         {
