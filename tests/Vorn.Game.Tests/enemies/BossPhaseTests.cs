@@ -168,4 +168,35 @@ public class BossPhaseTests
         Assert.True(angel.secondPhase);
         Assert.NotEmpty(rain);
     }
+
+    private static readonly Prefab Creature = new("Creature", () =>
+    {
+        var go = new GameObject("Creature") { Tag = "Enemy", Layer = GameLayers.Enemy };
+        go.AddComponent<Enemy>().timeIntro = 1f;
+        return go;
+    });
+
+    [Fact]
+    public void TheWolfsLeapsNeverKeepMoreThanThreeOfItsCreaturesStandingAndCallAgainOnceTheyFall()
+    {
+        using var f = new EnemyFixture(seed: 6, heroX: 40f);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
+        var skills = Skills(wolf);
+        skills.summonEnemy = Creature;
+        List<Enemy> Standing() => EngineObject.FindObjectsOfType<Enemy>().Where(e => e.GameObject.Name.StartsWith("Creature") && e.currenHP > 0).ToList();
+
+        skills.AnimWolfJump();
+        f.Host.RunFor(2.5f);
+        Assert.Equal(BossAnim.MaxSummonsAlive, Standing().Count);
+        skills.AnimWolfJump();
+        f.Host.RunFor(2.5f);
+        Assert.Equal(BossAnim.MaxSummonsAlive, Standing().Count);
+
+        var first = Standing()[0];
+        first.TakeDamage(100_000, false, ObjectPoolName.BloodFx);
+        skills.AnimWolfJump();
+        f.Host.RunFor(2.5f);
+        Assert.Equal(BossAnim.MaxSummonsAlive, Standing().Count);
+        Assert.DoesNotContain(first, Standing());
+    }
 }

@@ -55,6 +55,8 @@ public class BossAnim : Behaviour
     public const float SummonWait = 1f;
     public const float SummonEvery = 0.5f;
     public const int SummonCount = 3;
+    /// <summary>The leap calls down no more while this many of its creatures still stand, so they never pile up.</summary>
+    public const int MaxSummonsAlive = 3;
     public const float SummonHeight = 7f;
     public const float LandX = 3f;
     public const float LandTime = 0.7f;
@@ -78,6 +80,7 @@ public class BossAnim : Behaviour
     private readonly WaitForSeconds summonWait = new(SummonWait);
     private readonly WaitForSeconds summonEvery = new(SummonEvery);
     private Action? landed;
+    private readonly List<Combat.Stat> summoned = new();
 
     public override void Start() => player = GameObject.FindWithTag(Stat.PlayerTag)?.Transform;
 
@@ -169,7 +172,7 @@ public class BossAnim : Behaviour
         else mark.Hide();
     }
 
-    /// <summary>The leap off the top of the screen; three summons drop in while the wolf is away.</summary>
+    /// <summary>The leap off the top of the screen; three summons drop in while the wolf is away (never more than three standing).</summary>
     public void AnimWolfJump()
     {
         var root = Root;
@@ -186,11 +189,16 @@ public class BossAnim : Behaviour
         {
             if (i > 0) yield return summonEvery;
             if (summonEnemy == null) continue;
+            summoned.RemoveAll(Fallen);
+            if (summoned.Count >= MaxSummonsAlive) continue;
             var copy = Instantiate(summonEnemy, new Vector3(GameRandom.Range(-10, 10), SummonHeight, 0f), Quaternion.Identity);
             Level.StageMight.Strengthen(copy);
             copy.GetComponent<Enemy>()?.PlayIntroEnemy();
+            if (copy.GetComponent<Combat.Stat>() is { } fighter) summoned.Add(fighter);
         }
     }
+
+    private static readonly Predicate<Combat.Stat> Fallen = s => !s.IsAlive() || s.currenHP <= 0;
 
     /// <summary>Back down beside the arena's middle, with a shake as it lands.</summary>
     public void AnimWolfJumpBack()
