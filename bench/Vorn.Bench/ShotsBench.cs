@@ -184,6 +184,8 @@ public sealed class ShotsBench : IBench
         world.MakeCurrent();
         GameSetup.Configure(world);
         ProfileStore.SetInt(GlobalVariable.FirstTimePlay, 1);
+        // The lobby's walkthrough has been seen, so the panels show as a returning player finds them.
+        ProfileStore.SetInt(GlobalVariable.TutorialLobby, 1);
         if (shot.Bot)
         {
             BotSettings.Enable(world, 12345, quitAtEnd: false);

@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Engine.UI;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 
@@ -18,6 +19,8 @@ public class SelectHeroDetail : Behaviour
 
     public Label? heroName, heroDescibe;
     public Image? iconSkill1, iconSkill2, iconSkill3;
+    /// <summary>Per skill 1 to 3: its name and what its next level gives.</summary>
+    public Label?[] skillLines = new Label?[3];
     public Label? skillName;
     public Label? skillDescibe;
     public Button? skill1Btn, skill2Btn, skill3Btn;
@@ -81,9 +84,20 @@ public class SelectHeroDetail : Behaviour
         SetIcon(iconSkill1, skill1Btn, 1);
         SetIcon(iconSkill2, skill2Btn, 2);
         SetIcon(iconSkill3, skill3Btn, 3);
+        var table = HeroTables.Current.Upgrade(hero);
+        for (int s = 1; s <= skillLines.Length; s++)
+            if (skillLines[s - 1] is { } line)
+                line.Text = SkillLines.Of(heroData.GetHeroSkillName(s, hero), table, s, GameProfile.GetHeroLevel(hero, SkillLevelKey(s)));
         if (skillDescibe != null) skillDescibe.Text = heroData.GetHeroSkillDescribe(1, hero) ?? "";
         PlayClip(1);
     }
+
+    private static string SkillLevelKey(int skill) => skill switch
+    {
+        1 => GlobalVariable.Skill1Level,
+        2 => GlobalVariable.Skill2Level,
+        _ => GlobalVariable.Skill3Level,
+    };
 
     private void SetIcon(Image? icon, Button? button, int skill)
     {

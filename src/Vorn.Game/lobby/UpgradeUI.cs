@@ -4,6 +4,7 @@ using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Audio;
+using Vorn.Game.Content;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Core;
 
@@ -50,6 +51,8 @@ public class UpgradeUI : Behaviour
     public Button? UpgradeSkillBtn;
     public Image? skillIconSprite;
     public Label? levelNameTxt, describleSkillTxt, requireCoinTxt;
+    /// <summary>Per skill 1 to 3: its name and what the next level gives, over its track.</summary>
+    public Label?[] skillLineTxt = new Label?[3];
 
     /// <summary>Shown when a purchase is refused.</summary>
     public RefusalNotice? notice;
@@ -354,6 +357,10 @@ public class UpgradeUI : Behaviour
         Skill1Levelbar?.SetupLevelBar(GetCurrentLevel(SkillKey(1)));
         Skill2Levelbar?.SetupLevelBar(GetCurrentLevel(SkillKey(2)));
         Skill3Levelbar?.SetupLevelBar(GetCurrentLevel(SkillKey(3)));
+        var hero = (HeroName)GetCurrentHeroName();
+        for (int s = 1; s <= skillLineTxt.Length; s++)
+            if (skillLineTxt[s - 1] is { } line)
+                line.Text = SkillLines.Of(HeroTables.Current.Details.GetHeroSkillName(s, hero), playerData, s, GetCurrentLevel(SkillKey(s)));
     }
 
     public void RefreshImageUpgradeUI()

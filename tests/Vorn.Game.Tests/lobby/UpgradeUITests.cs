@@ -35,6 +35,29 @@ public class UpgradeUITests
     }
 
     [Fact]
+    public void Each_skill_row_names_its_skill_and_says_what_the_next_level_gives_and_moves_on_after_a_purchase()
+    {
+        int price = Table.GetHeroSkill2Cost(1);
+        using var w = new LobbyWorld(() => LobbyWorld.SetCoins(price));
+        var (_, ui) = Open(w);
+        OpenSkills(w, ui);
+        var details = HeroTables.Current.Details;
+        for (int s = 1; s <= 3; s++)
+        {
+            var text = ui.skillLineTxt[s - 1]!.Text;
+            Assert.StartsWith(details.GetHeroSkillName(s, HeroName.ShadowBlade)!, text);
+            Assert.Contains("Lv 2:", text);
+        }
+        Assert.Contains($"+{Table.GetDamagePercenIncreaseSkill2(2)}% damage", ui.skillLineTxt[1]!.Text);
+
+        ui.SkillTreeBtnClick(2, 1, System.Numerics.Vector3.Zero);
+        ui.UpgradeSkillBtnClick();
+        Assert.Contains("Lv 3:", ui.skillLineTxt[1]!.Text);
+        Assert.Contains("Lv 2:", ui.skillLineTxt[0]!.Text);
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>()) ScreenLayoutAssert.FitsAndDoesNotOverlap(canvas);
+    }
+
+    [Fact]
     public void At_the_last_level_the_sword_button_is_off_and_its_price_dimmed()
     {
         int max = Table.GetMaxLevel();

@@ -119,7 +119,19 @@ public static class HeroPanelPrefab
         d.characterUI = heroPage.GameObject;
         d.heroName = UiStyle.CreateLabel(heroPage.Transform, "Name", "", UiStyle.HeadingSize, UiStyle.Accent);
         d.heroName.Rect.SizeDelta = new Vector2(0, 44);
-        d.heroDescibe = LobbyWidgets.Text(heroPage.Transform, "Story", "", UiStyle.BodySize, UiStyle.Text, new Vector2(0, 230));
+        d.heroDescibe = LobbyWidgets.Text(heroPage.Transform, "Story", "", UiStyle.BodySize, UiStyle.Text, new Vector2(0, 120));
+        // Each skill named, with what its next level gives, over the icons.
+        var lines = UIFactory.CreateObject(heroPage.Transform, "SkillLines");
+        lines.SizeDelta = new Vector2(0, 3 * 28 + 2 * 2);
+        var lineStack = lines.GameObject.AddComponent<VerticalLayout>();
+        lineStack.Spacing = 2;
+        for (int i = 0; i < d.skillLines.Length; i++)
+        {
+            var line = UiStyle.CreateLabel(lines.Transform, "Skill" + (i + 1), "", UiStyle.BodySize, UiStyle.Text);
+            line.WordWrap = false;
+            line.Rect.SizeDelta = new Vector2(0, 28);
+            d.skillLines[i] = line;
+        }
         var icons = UIFactory.CreateObject(heroPage.Transform, "SkillIcons");
         icons.SizeDelta = new Vector2(0, 96);
         var iconRow = icons.GameObject.AddComponent<HorizontalLayout>();

@@ -20,9 +20,13 @@ public static class UpgradePanelPrefab
 {
     public const int Levels = 25;
     public static readonly Vector2 SegmentSize = new(36, 48);
-    public static readonly Vector2 TreeButtonSize = new(30, 60);
+    public static readonly Vector2 TreeButtonSize = new(30, 38);
+    public const float SkillLineHeight = 22f;
+    /// <summary>Room between a skill's line and its track, so the chosen level's frame stays off the text.</summary>
+    public const float SkillLineGap = 10f;
+    public const float SkillRowHeight = SkillLineHeight + 10f + 38f;
     public const float TreeSpacing = 5;
-    public static readonly Vector2 MarkerSize = new(42, 74);
+    public static readonly Vector2 MarkerSize = new(42, 52);
 
     public static UpgradeUI Create(Transform root, UIManagerLobby hub, HeroTables tables)
     {
@@ -112,12 +116,12 @@ public static class UpgradePanelPrefab
         ui.ShopSkill = layer.Transform;
 
         var rows = UIFactory.CreateObject(layer.Transform, "Tree");
-        rows.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin + 40, LobbyWidgets.WindowTop + 140), new Vector2(1150, 3 * 64 + 2 * 16));
+        rows.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin + 40, LobbyWidgets.WindowTop + 140), new Vector2(1150, 3 * SkillRowHeight + 2 * 16));
         var column = rows.GameObject.AddComponent<VerticalLayout>();
         column.Spacing = 16;
-        ui.Skill1Levelbar = SkillRow(rows.Transform, 1, out ui.skill1Icon);
-        ui.Skill2Levelbar = SkillRow(rows.Transform, 2, out ui.skill2Icon);
-        ui.Skill3Levelbar = SkillRow(rows.Transform, 3, out ui.skill3Icon);
+        ui.Skill1Levelbar = SkillRow(rows.Transform, 1, out ui.skill1Icon, out ui.skillLineTxt[0]);
+        ui.Skill2Levelbar = SkillRow(rows.Transform, 2, out ui.skill2Icon, out ui.skillLineTxt[1]);
+        ui.Skill3Levelbar = SkillRow(rows.Transform, 3, out ui.skill3Icon, out ui.skillLineTxt[2]);
 
         var detail = UIFactory.CreateObject(layer.Transform, "Detail");
         detail.Stretch();
@@ -131,7 +135,7 @@ public static class UpgradePanelPrefab
         ui.choseSprite = marker.Transform;
 
         var box = UiStyle.CreatePanel(detail.Transform, "Box", UiStyle.PanelRaised);
-        box.Rect.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin + 40, LobbyWidgets.WindowTop + 380), new Vector2(1152, 190));
+        box.Rect.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin + 40, LobbyWidgets.WindowTop + 392), new Vector2(1152, 190));
         var line = box.GameObject.AddComponent<HorizontalLayout>();
         line.Padding(UiStyle.Padding);
         line.Spacing = 24;
@@ -161,10 +165,10 @@ public static class UpgradePanelPrefab
         return bar;
     }
 
-    private static UpgradeLevelBarUI SkillRow(Transform parent, int skill, out Image? icon)
+    private static UpgradeLevelBarUI SkillRow(Transform parent, int skill, out Image? icon, out Label? caption)
     {
         var row = UIFactory.CreateObject(parent, "Skill" + skill);
-        row.SizeDelta = new Vector2(0, 64);
+        row.SizeDelta = new Vector2(0, SkillRowHeight);
         var line = row.GameObject.AddComponent<HorizontalLayout>();
         line.Spacing = 16;
         line.ControlChildHeight = false;
@@ -173,8 +177,17 @@ public static class UpgradePanelPrefab
         picture.RaycastTarget = false;
         picture.Rect.SizeDelta = new Vector2(64, 64);
         icon = picture;
-        var tree = UIFactory.CreateObject(row.Transform, "Levels");
-        tree.SizeDelta = new Vector2(Levels * (TreeButtonSize.X + TreeSpacing) - TreeSpacing, TreeButtonSize.Y);
+        // The skill's name and what its next level gives, over its track of levels.
+        float width = Levels * (TreeButtonSize.X + TreeSpacing) - TreeSpacing;
+        var track = UIFactory.CreateObject(row.Transform, "Track");
+        track.SizeDelta = new Vector2(width, SkillRowHeight);
+        var stack = track.GameObject.AddComponent<VerticalLayout>();
+        stack.Spacing = SkillLineGap;
+        caption = UiStyle.CreateLabel(track.Transform, "Line", "", UiStyle.BodySize, UiStyle.Text);
+        caption.WordWrap = false;
+        caption.Rect.SizeDelta = new Vector2(width, SkillLineHeight);
+        var tree = UIFactory.CreateObject(track.Transform, "Levels");
+        tree.SizeDelta = new Vector2(width, TreeButtonSize.Y);
         var buttons = tree.GameObject.AddComponent<HorizontalLayout>();
         buttons.Spacing = TreeSpacing;
         for (int level = 1; level <= Levels; level++)
