@@ -18,6 +18,7 @@ public static class Input
     public static bool GetActionDown(string action) => State.GetActionDown(action);
     public static bool GetActionUp(string action) => State.GetActionUp(action);
     public static InputBindings Bindings => State.Bindings;
+    public static InputDevice LastDevice => State.LastDevice;
     public static Vector2 MousePosition => State.PointerPosition;
     public static bool GetMouseButton(int button) => State.GetPointer(button);
     public static bool GetMouseButtonDown(int button) => State.GetPointerDown(button);

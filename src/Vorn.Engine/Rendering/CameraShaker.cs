@@ -37,6 +37,9 @@ public sealed class CameraShaker : Behaviour
     /// <summary>The part of the camera's shake offset that comes from this shaker.</summary>
     public Vector2 Offset => applied;
 
+    /// <summary>Every shake's amplitude is scaled by this (the player's screen-shake comfort option); 0 shakes nothing.</summary>
+    public float Strength { get; set; } = 1f;
+
     public bool IsShaking
     {
         get
@@ -55,6 +58,8 @@ public sealed class CameraShaker : Behaviour
         if (!(duration > 0f) || !float.IsFinite(duration)) throw new ArgumentException("Shake duration must be above 0.");
         if (!(amplitude >= 0f) || !float.IsFinite(amplitude)) throw new ArgumentException("Shake amplitude must be 0 or more.");
         if (!(frequency > 0f) || !float.IsFinite(frequency)) throw new ArgumentException("Shake frequency must be above 0.");
+        amplitude *= Math.Clamp(Strength, 0f, 1f);
+        if (amplitude <= 0f) return;
         int slot = -1;
         float leastLeft = float.MaxValue;
         for (int i = 0; i < shakes.Length; i++)

@@ -34,6 +34,12 @@ public sealed class FocusNavigator : WorldSystem
     /// <summary>Off: the keys are left to the game (a stage whose arrows move the hero, say).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// The keys are left alone up to and including this frame (a settings row waiting for the key to bind
+    /// must not have that key move the focus or close the panel).
+    /// </summary>
+    public int HoldUntilFrame { get; set; } = -1;
+
     /// <summary>Escape or the pad's east button found no back button to press.</summary>
     public event Action? BackUnhandled;
 
@@ -42,7 +48,7 @@ public sealed class FocusNavigator : WorldSystem
 
     protected internal override void OnPhase(FramePhase phase)
     {
-        if (phase == FramePhase.Tweens && Enabled) Process();
+        if (phase == FramePhase.Tweens && Enabled && Time.FrameCount > HoldUntilFrame) Process();
     }
 
     private void Process()

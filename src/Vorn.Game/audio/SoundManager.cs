@@ -73,6 +73,7 @@ public class SoundManager : SceneSingleton<SoundManager>
         }
         // The scale is a fraction of the source's volume; anything outside 0..1 (or not a number) is held in range.
         float scale = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        source.Volume = GameOptions.EffectsVolume / 100f;
         source.PlayOneShot(GetAudioClip(soundName), scale);
     }
 
@@ -84,7 +85,7 @@ public class SoundManager : SceneSingleton<SoundManager>
         {
             source = new GameObject(BgObjectName).AddComponent<AudioSource>();
             source.Loop = true;
-            source.Volume = BgVolume;
+            source.Volume = MusicVolume;
             GameObject.World.Services.Get<Sources>().bg = source;
         }
         source.Clip = GetAudioClip(soundName);
@@ -96,8 +97,14 @@ public class SoundManager : SceneSingleton<SoundManager>
     {
         this.isMute = isMute;
         var source = bgAudioSource;
-        if (source != null) source.Volume = isMute ? 0f : BgVolume;
+        if (source != null) source.Volume = isMute ? 0f : MusicVolume;
     }
+
+    /// <summary>The music's volume: <see cref="BgVolume"/> at the player's music volume.</summary>
+    public static float MusicVolume => BgVolume * (GameOptions.MusicVolume / 100f);
+
+    /// <summary>Applies a changed music volume to the playing music at once.</summary>
+    public void ApplyVolumes() => MuteSound(isMute);
 
     /// <summary>Applies the stored sound switch to the registered manager; without the key nothing changes.</summary>
     public void CheckMuteSound()

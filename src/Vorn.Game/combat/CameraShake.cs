@@ -41,6 +41,8 @@ public class CameraShake : SceneSingleton<CameraShake>
 
     private void Begin(float duration, float magitude)
     {
+        magitude *= GameOptions.ShakeStrength;
+        if (magitude <= 0f) return;
         StopShake();
         recorded = Transform.LocalPosition;
         shaking = true;

@@ -33,6 +33,8 @@ public class HitFlash : Behaviour
 
     public void Flash()
     {
+        // The hit-flash comfort option: the flash and the pose hold both stay away.
+        if (!Core.GameOptions.HitFlash) return;
         if (resting) rest = Transform.LocalPosition;
         resting = false;
         left = FlashTime;

@@ -131,6 +131,7 @@ public class Stat : Behaviour
             float barTop = Transform.TransformPoint(new Vector3(0f, hpBarTop, 0f)).Y;
             numberY = Math.Max(numberY, barTop + DamagePopup.ReachBelowSpawn);
         }
+        if (!GameOptions.DamageNumbers) return;
         var txt = pooler.GetFromPool(ObjectPoolName.DamageTxt, new Vector3(hitPos.X, numberY, hitPos.Z), Quaternion.Identity);
         var popup = txt.IsAlive() ? txt.GetComponent<DamagePopup>() : null;
         if (!popup.IsAlive()) return;

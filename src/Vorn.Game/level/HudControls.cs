@@ -1,5 +1,6 @@
 using Vorn.Engine;
 using Vorn.Engine.UI;
+using InputDevice = Vorn.Engine.InputDevice;
 
 namespace Vorn.Game.Level;
 
@@ -20,28 +21,45 @@ public class HudControls : Behaviour
     public UIInGame? hud;
     public readonly List<Binding> bindings = new();
 
-    /// <summary>The key and pad names the HUD's buttons show.</summary>
-    public static string KeyName(Key key) => key switch
-    {
-        Key.Space => "Space",
-        Key.Escape => "Esc",
-        _ => key.ToString(),
-    };
+    /// <summary>The action each binding presses and its two labels (the big glyph, the small tag), in the order of <see cref="bindings"/>.</summary>
+    public readonly List<(ControlAction action, Label? glyph, Label? tag)> faces = new();
 
-    public static string PadName(GamepadButton b) => b switch
+    private int version = -1;
+    private InputDevice device;
+    private bool desktop;
+
+    /// <summary>Adds a button pressed by <paramref name="action"/>'s key and pad button, written on its two labels.</summary>
+    public void Add(Button button, ControlAction action, Label? glyph, Label? tag)
     {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftTrigger => "LT",
-        GamepadButton.RightTrigger => "RT",
-        GamepadButton.Select => "Back",
-        GamepadButton.Start => "Start",
-        _ => b.ToString(),
-    };
+        bindings.Add(new Binding(button, ControlBindings.KeyOf(action), ControlBindings.AltKeyOf(action), ControlBindings.PadOf(action)));
+        faces.Add((action, glyph, tag));
+    }
+
+    /// <summary>
+    /// Takes up changed bindings and writes the labels: in the desktop bar the glyph of the device used
+    /// last and no tag; on the touch layout the key on the button and the pad button above it.
+    /// </summary>
+    public void Refresh(InputDevice lastDevice, bool desktopBar)
+    {
+        if (version == ControlBindings.Version && device == lastDevice && desktop == desktopBar && version >= 0) return;
+        version = ControlBindings.Version;
+        device = lastDevice;
+        desktop = desktopBar;
+        for (int i = 0; i < faces.Count; i++)
+        {
+            var (action, glyph, tag) = faces[i];
+            var key = ControlBindings.KeyOf(action);
+            var pad = ControlBindings.PadOf(action);
+            bindings[i] = new Binding(bindings[i].Button, key, ControlBindings.AltKeyOf(action), pad);
+            bool showPad = desktopBar && lastDevice == InputDevice.Gamepad;
+            if (glyph != null) glyph.Text = showPad ? ControlBindings.NameOf(pad) : ControlBindings.NameOf(key);
+            if (tag != null)
+            {
+                tag.Text = ControlBindings.NameOf(pad);
+                tag.GameObject.SetActive(!desktopBar);
+            }
+        }
+    }
 
     public override void Update()
     {
@@ -50,6 +68,7 @@ public class HudControls : Behaviour
         bool panel = ui.IsPaused || IsShown(ui.WinFinishUI) || IsShown(ui.LoseFinishUI);
         var navigator = GameObject.World.FindSystem<FocusNavigator>();
         if (navigator != null) navigator.Enabled = panel;
+        Refresh(Input.LastDevice, desktop);
         if (panel) return;
 
         if (Input.GetKeyDown(PauseKey) || Input.GetButtonDown(PausePad))

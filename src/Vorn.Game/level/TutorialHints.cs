@@ -41,10 +41,11 @@ public class TutorialHints : Behaviour
         if (target == null) pointer?.GameObject.SetActive(false);
     }
 
+    /// <summary>Shows a hint; "{Jump}" and the like become the keys (or pad buttons) that press them now.</summary>
     public void ShowHint(string text)
     {
         currentHint = text;
-        if (hintTxt != null) hintTxt.Text = text;
+        if (hintTxt != null) hintTxt.Text = ControlBindings.Fill(text, Input.LastDevice);
         hintPanel?.SetActive(true);
     }
 

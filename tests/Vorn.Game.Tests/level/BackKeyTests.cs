@@ -66,7 +66,7 @@ public class BackKeyTests
         {
             data.Add(stage, new[] { "Pause" }, "SettingUI", null);
             data.Add(stage, new[] { "Pause", "SettingsBtn" }, "SettingsPanel", "SettingUI");
-            data.Add(stage, new[] { "Pause", "QuitBtn" }, "QuitConfirm", "SettingUI");
+            data.Add(stage, new[] { "Pause", "PauseQuitBtn" }, "QuitConfirm", "SettingUI");
             data.Add(stage, new[] { "Pause", "SettingsBtn", "QuitBtn" }, "QuitConfirm", "SettingsPanel");
         }
         data.Add("Lobby", new[] { "Esc" }, "SettingsPanel", null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Core;
 using Vorn.Game.Level;
@@ -71,15 +72,75 @@ public class HudControlsTests
     }
 
     [Fact]
-    public void EveryButtonShowsItsKeyAndPadButton()
+    public void TheTouchLayoutShowsEachButtonsKeyOnItAndItsPadButtonAbove()
     {
-        using var w = new StageWorld();
+        using var w = new StageWorld(profile: () => StageWorld.Store(GameOptions.OnScreenControlsKey, (int)OnScreenControls.Always));
+        Assert.True(w.Hud.JoyStickUI!.ActiveInHierarchy);
         foreach (var b in Controls(w).bindings)
         {
             var texts = b.Button.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
-            Assert.Contains(HudControls.KeyName(b.Key), texts);
-            Assert.Contains(HudControls.PadName(b.Pad), texts);
+            Assert.Contains(ControlBindings.NameOf(b.Key), texts);
+            Assert.Contains(ControlBindings.NameOf(b.Pad), texts);
         }
+    }
+
+    private static string Glyph(Button button) => button.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name == "Key").Text;
+
+    [Fact]
+    public void TheDesktopBarKeepsTheFloorClearAndItsGlyphsFollowTheDeviceUsedLast()
+    {
+        using var w = new StageWorld();
+        var layout = w.Hud.GetComponent<HudLayout>()!;
+        Assert.True(layout.IsDesktop);
+        Assert.False(w.Hud.JoyStickUI!.ActiveInHierarchy);
+        // Every button sits below the floor line (and a unit of landing marks under it), inside the screen.
+        var cam = Camera.Main!;
+        float floor = cam.WorldToScreenPoint(new Vector3(0f, StageWorld.GroundTop - 1f, 0f)).Y;
+        foreach (var b in Controls(w).bindings)
+        {
+            var r = b.Button.Rect.CanvasBounds;
+            Assert.True(r.Y > floor && r.Bottom <= Canvas.ReferenceResolution.Y, $"{b.Button.GameObject.Name} at {r}, floor line at {floor}");
+        }
+        Assert.Equal("K", Glyph(w.Hud.JumBtn!));
+
+        w.World.Input.SetGamepadButton(GamepadButton.DpadLeft, true);
+        w.Host.Step();
+        w.World.Input.SetGamepadButton(GamepadButton.DpadLeft, false);
+        w.Host.Step();
+        Assert.Equal("A", Glyph(w.Hud.JumBtn!));
+        Assert.Equal("X", Glyph(w.Hud.AttackBtn!));
+
+        w.Host.Tap(Key.F1);
+        w.Host.Step();
+        Assert.Equal("K", Glyph(w.Hud.JumBtn!));
+        // A click on a bar button stays a click on the bar; one elsewhere brings the touch layout back.
+        w.Host.Click(w.Hud.AttackBtn!);
+        w.Host.Step();
+        Assert.True(layout.IsDesktop);
+        w.Host.ClickAt(new Vector2(200, 500));
+        w.Host.Step();
+        Assert.False(layout.IsDesktop);
+        Assert.True(w.Hud.JoyStickUI.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AReboundKeyPressesItsButtonShowsOnItAndTheOldKeyRests()
+    {
+        using var w = new StageWorld();
+        int jumps = 0;
+        w.Hud.PlayerJumpEvent += _ => jumps++;
+        Assert.Null(ControlBindings.TryBindKey(ControlAction.Jump, Key.N));
+        w.Host.Step();
+        Assert.Equal("N", Glyph(w.Hud.JumBtn!));
+
+        w.Host.Tap(Key.K);
+        w.Host.Step();
+        w.Host.Tap(Key.Space);
+        w.Host.Step();
+        Assert.Equal(0, jumps);
+        w.Host.Tap(Key.N);
+        w.Host.Step();
+        Assert.Equal(1, jumps);
     }
 
     [Fact]

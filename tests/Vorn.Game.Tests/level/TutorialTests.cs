@@ -248,7 +248,8 @@ public sealed class TutorialTests
     [InlineData("JoyStick")]
     public void The_pointer_stays_on_screen_and_covers_no_buttons_caption(string control)
     {
-        using var w = new LobbyWorld();
+        // The joystick is part of the touch layout only.
+        using var w = new LobbyWorld(profile: () => Vorn.Engine.Platform.ProfileStore.SetInt(GameOptions.OnScreenControlsKey, (int)OnScreenControls.Always));
         w.Load("1");
         var hints = EngineObject.FindObjectOfType<TutorialHints>()!;
         var target = GameObject.Find(control)!.GetComponent<UIRect>()!;

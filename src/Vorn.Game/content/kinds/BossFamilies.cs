@@ -135,6 +135,7 @@ public static class BossFamilies
         e.SimulationSpace = ParticleSpace.Local;
         e.ColorOverLife = ColorGradient.Between(Color.White, eye.WithAlpha(0f));
         e.SortingOrder = 40;
+        Enemies.TelegraphMark.Attach(e, 0.8f);
         return e;
     }
 }

@@ -100,6 +100,7 @@ public static class KindModel
             0.6f, 1.6f, ParticleShape.Circle);
         attack.redEye.StartSize = new FloatRange(0.12f, 0.26f);
         attack.redEye.SimulationSpace = ParticleSpace.Local;
+        Enemies.TelegraphMark.Attach(attack.redEye);
         return attack;
     }
 

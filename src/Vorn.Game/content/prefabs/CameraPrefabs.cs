@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Combat;
+using Vorn.Game.Core;
 
 namespace Vorn.Game.Content.Prefabs;
 
@@ -30,7 +31,7 @@ public static class CameraPrefabs
         cam.BackgroundColor = background;
         cam.OrthographicSize = NormalSize;
         go.AddComponent<CameraBrain>().DefaultBlend = FinishBlend;
-        go.AddComponent<CameraShaker>();
+        go.AddComponent<CameraShaker>().Strength = GameOptions.ShakeStrength;
         return cam;
     }
 

@@ -34,7 +34,7 @@ public static class QuitConfirmPrefab
         confirm.cancelBtn = UiStyle.CreateButton(window.Transform, "CancelBtn", "Cancel", 200);
         confirm.cancelBtn.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-110, -UiStyle.Padding - 8), confirm.cancelBtn.Rect.SizeDelta, new Vector2(0.5f, 1f));
         confirm.cancelBtn.IsBack = true;
-        confirm.quitBtn = UiStyle.CreateButton(window.Transform, "QuitBtn", "Quit", 200, UiStyle.ButtonDanger);
+        confirm.quitBtn = UiStyle.CreateButton(window.Transform, "ConfirmQuitBtn", "Quit", 200, UiStyle.ButtonDanger);
         confirm.quitBtn.Rect.Place(new Vector2(0.5f, 1f), new Vector2(110, -UiStyle.Padding - 8), confirm.quitBtn.Rect.SizeDelta, new Vector2(0.5f, 1f));
         confirm.quitBtn.IsMain = true;
         dim.GameObject.SetActive(false);

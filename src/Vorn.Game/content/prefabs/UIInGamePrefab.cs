@@ -31,8 +31,12 @@ public static class UIInGamePrefab
     public static readonly Color ItemColor = Color.FromHex("#2E6B4A");
     public static readonly Color StarColor = Color.FromHex("#FFD23F");
 
-    /// <summary>One action button: its name on the HUD, its caption, keys, pad button and colour.</summary>
-    private readonly record struct Action(string Name, string Caption, Key Key, Key Alt, GamepadButton Pad, Color Color);
+    /// <summary>The desktop bar's buttons: one row along the bottom edge, below the floor line.</summary>
+    public const float BarWidth = 76f;
+    public const float BarHeight = 58f;
+
+    /// <summary>One action button: its name on the HUD, its caption, the action it presses and its colour.</summary>
+    private readonly record struct Action(string Name, string Caption, ControlAction Control, Color Color);
 
     public static UIInGame Create()
     {
@@ -52,7 +56,7 @@ public static class UIInGamePrefab
         HitPoints(root, ui);
         ui.OpenSettingBtn = UiStyle.CreateButton(root, "OpenSettingBtn", "II", UiStyle.SmallButtonHeight + 20, height: UiStyle.SmallButtonHeight + 20);
         ui.OpenSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin), ui.OpenSettingBtn.Rect.SizeDelta);
-        KeyTag(ui.OpenSettingBtn.Transform, HudControls.KeyName(HudControls.PauseKey) + " / " + HudControls.PadName(HudControls.PausePad), new Vector2(0.5f, 1f), new Vector2(0, 18));
+        KeyTag(ui.OpenSettingBtn.Transform, ControlBindings.NameOf(HudControls.PauseKey) + " / " + ControlBindings.NameOf(HudControls.PausePad), new Vector2(0.5f, 1f), new Vector2(0, 18));
         Combo(root, ui);
         Finger(root, ui);
         OffscreenMarkersPrefab.AddTo(root, ui);
@@ -145,17 +149,33 @@ public static class UIInGamePrefab
         var top = Row(block.Transform, "Skills", width);
         var bottom = Row(block.Transform, "Moves", width);
 
-        ui.Skill1Btn = Add(top, controls, new("Skill1Btn", "Skill 1", Key.U, Key.None, GamepadButton.North, SkillColor), out ui.Skill1BtnPressEffect, out ui.Skill1CD, out ui.Skill1CDTxt);
-        ui.Skill2Btn = Add(top, controls, new("Skill2Btn", "Skill 2", Key.I, Key.None, GamepadButton.LeftShoulder, SkillColor), out ui.Skill2BtnPressEffect, out ui.Skill2CD, out ui.Skill2CDTxt);
-        ui.Skill3Btn = Add(top, controls, new("Skill3Btn", "Skill 3", Key.O, Key.None, GamepadButton.RightShoulder, SkillColor), out ui.Skill3BtnPressEffect, out ui.Skill3CD, out ui.Skill3CDTxt);
-        ui.Skill4Btn = Add(top, controls, new("Skill4Btn", "Guard", Key.P, Key.None, GamepadButton.RightTrigger, SkillColor), out ui.Skill4BtnPressEffect, out ui.Skill4CD, out ui.Skill4CDTxt);
-        ui.Item1Btn = Add(top, controls, new("Item1Btn", "Potion " + GlobalVariable.item1Cost + "g", Key.H, Key.None, GamepadButton.LeftTrigger, ItemColor), out ui.Item1BtnPressEffect, out _, out _);
-        ui.Item2Btn = Add(top, controls, new("Item2Btn", "Item 2", Key.G, Key.None, GamepadButton.Select, ItemColor), out ui.Item2BtnPressEffect, out _, out _);
-        ui.DashBtn = Add(bottom, controls, new("DashBtn", "Dash", Key.L, Key.None, GamepadButton.East, UiStyle.Button), out ui.DashBtnPressEffect, out ui.DashCD, out ui.SkillDashCDTxt);
-        ui.JumBtn = Add(bottom, controls, new("JumBtn", "Jump", Key.K, Key.Space, GamepadButton.South, UiStyle.Button), out ui.JumpBtnPressEffect, out ui.JumCD, out var jumpSeconds);
+        ui.Skill1Btn = Add(top, controls, new("Skill1Btn", "Skill 1", ControlAction.Skill1, SkillColor), out ui.Skill1BtnPressEffect, out ui.Skill1CD, out ui.Skill1CDTxt);
+        ui.Skill2Btn = Add(top, controls, new("Skill2Btn", "Skill 2", ControlAction.Skill2, SkillColor), out ui.Skill2BtnPressEffect, out ui.Skill2CD, out ui.Skill2CDTxt);
+        ui.Skill3Btn = Add(top, controls, new("Skill3Btn", "Skill 3", ControlAction.Skill3, SkillColor), out ui.Skill3BtnPressEffect, out ui.Skill3CD, out ui.Skill3CDTxt);
+        ui.Skill4Btn = Add(top, controls, new("Skill4Btn", "Guard", ControlAction.Skill4, SkillColor), out ui.Skill4BtnPressEffect, out ui.Skill4CD, out ui.Skill4CDTxt);
+        ui.Item1Btn = Add(top, controls, new("Item1Btn", "Potion " + GlobalVariable.item1Cost + "g", ControlAction.Potion, ItemColor), out ui.Item1BtnPressEffect, out _, out _);
+        ui.Item2Btn = Add(top, controls, new("Item2Btn", "Item 2", ControlAction.Item2, ItemColor), out ui.Item2BtnPressEffect, out _, out _);
+        ui.DashBtn = Add(bottom, controls, new("DashBtn", "Dash", ControlAction.Dash, UiStyle.Button), out ui.DashBtnPressEffect, out ui.DashCD, out ui.SkillDashCDTxt);
+        ui.JumBtn = Add(bottom, controls, new("JumBtn", "Jump", ControlAction.Jump, UiStyle.Button), out ui.JumpBtnPressEffect, out ui.JumCD, out var jumpSeconds);
         // The jump's cooldown is too short for a number.
         jumpSeconds!.GameObject.SetActive(false);
-        ui.AttackBtn = Add(bottom, controls, new("AttackBtn", "Attack", Key.J, Key.None, GamepadButton.West, UiStyle.ButtonPrimary), out ui.AttackBtnPressEffect, out _, out _);
+        ui.AttackBtn = Add(bottom, controls, new("AttackBtn", "Attack", ControlAction.Attack, UiStyle.ButtonPrimary), out ui.AttackBtnPressEffect, out _, out _);
+
+        // The desktop bar: the same buttons, moved into one low row when the keys or a pad are in use.
+        var bar = UIFactory.CreateObject(root, "DesktopBar");
+        float barWidth = 9 * BarWidth + 8 * UiStyle.Spacing / 2;
+        bar.Place(new Vector2(1f, 1f), new Vector2(-UiStyle.ScreenMargin, -8), new Vector2(barWidth, BarHeight), new Vector2(1f, 1f));
+        var row = bar.GameObject.AddComponent<HorizontalLayout>();
+        row.Spacing = UiStyle.Spacing / 2;
+        row.RowAlignment = HorizontalAlignment.Right;
+        var layout = root.GameObject.AddComponent<HudLayout>();
+        layout.controls = controls;
+        layout.joystick = ui.JoyStickUI;
+        layout.bar = bar.Transform;
+        layout.rows = new[] { top, bottom };
+        layout.buttons = new[] { ui.Skill1Btn, ui.Skill2Btn, ui.Skill3Btn, ui.Skill4Btn, ui.Item1Btn, ui.Item2Btn, ui.DashBtn, ui.JumBtn, ui.AttackBtn };
+        layout.touchSize = new Vector2(ActionSize, ActionSize);
+        layout.barSize = new Vector2(BarWidth, BarHeight);
     }
 
     private static Transform Row(Transform parent, string name, float width)
@@ -174,10 +194,10 @@ public static class UIInGamePrefab
         var caption = UiStyle.CreateLabel(button.Transform, "Caption", a.Caption, UiStyle.SmallSize, UiStyle.Text, HorizontalAlignment.Center);
         caption.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(ActionSize - 8, 20));
         caption.WordWrap = false;
-        var big = UiStyle.CreateLabel(button.Transform, "Key", HudControls.KeyName(a.Key), UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Center);
+        var big = UiStyle.CreateLabel(button.Transform, "Key", ControlBindings.NameOf(ControlBindings.KeyOf(a.Control)), UiStyle.HeadingSize, UiStyle.Text, HorizontalAlignment.Center);
         big.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(ActionSize - 8, 40));
         big.WordWrap = false;
-        KeyTag(button.Transform, HudControls.PadName(a.Pad), new Vector2(0.5f, 0f), new Vector2(0, -18));
+        var tag = KeyTag(button.Transform, ControlBindings.NameOf(ControlBindings.PadOf(a.Control)), new Vector2(0.5f, 0f), new Vector2(0, -18));
 
         var cd = UIFactory.CreateImage(button.Transform, "CD", Overlay, ImageShape.RoundedRectangle);
         cd.CornerRadius = UiStyle.Corner;
@@ -197,7 +217,7 @@ public static class UIInGamePrefab
         press = button.GameObject.AddComponent<FeedbackPlayer>();
         press.Add(Punch(button.GameObject, -0.12f, 0.18f));
         press.Add(new ParticleBurstFeedback { Emitter = PressSparks(button.Transform, a.Name) });
-        controls.bindings.Add(new HudControls.Binding(button, a.Key, a.Alt, a.Pad));
+        controls.Add(button, a.Control, big, tag);
         return button;
     }
 
@@ -230,11 +250,12 @@ public static class UIInGamePrefab
     }
 
     /// <summary>A small tag with a key or pad name, outside the button so it never covers its number.</summary>
-    private static void KeyTag(Transform button, string text, Vector2 anchor, Vector2 offset)
+    private static Label KeyTag(Transform button, string text, Vector2 anchor, Vector2 offset)
     {
         var tag = UiStyle.CreateLabel(button, "Pad", text, UiStyle.SmallSize, UiStyle.TextMuted, HorizontalAlignment.Center);
         tag.Rect.Place(anchor, offset, new Vector2(ActionSize, 16), new Vector2(0.5f, 0.5f));
         tag.WordWrap = false;
+        return tag;
     }
 
     private static GameObject PausePanel(UIInGame ui)
@@ -253,7 +274,7 @@ public static class UIInGamePrefab
         var settingsBtn = UiStyle.CreateButton(column, "SettingsBtn", "Settings", 320);
         settingsBtn.OnClick.AddListener(() => settings.GameObject.SetActive(true));
         ui.BackTolobbyBtn = UiStyle.CreateButton(column, "BackTolobbyBtn", "Lobby", 320);
-        var quit = UiStyle.CreateButton(column, "QuitBtn", "Quit", 320, UiStyle.ButtonDanger);
+        var quit = UiStyle.CreateButton(column, "PauseQuitBtn", "Quit", 320, UiStyle.ButtonDanger);
         var confirm = QuitConfirmPrefab.Shared();
         quit.OnClick.AddListener(confirm.Ask);
         dim.GameObject.SetActive(false);

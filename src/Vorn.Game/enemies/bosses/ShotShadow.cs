@@ -26,6 +26,8 @@ public class ShotShadow : Behaviour
     public float groundY = GroundY;
 
     private GameObject? mark;
+    // The colour-safe telegraph option's cross inside the patch.
+    private GameObject? cross;
     private SpriteShape? shape;
     private Transform? follow;
     private float x, total, left, aimLeft, returnAt;
@@ -40,6 +42,13 @@ public class ShotShadow : Behaviour
         shape.AddCircle(Vector2.Zero, 1f, Color.FromHex("#12040ACC"))
             .AddCircle(Vector2.Zero, 1f, Color.FromHex("#FF3B2FE0"), ring: 0.12f)
             .AddCircle(Vector2.Zero, 0.35f, Color.FromHex("#FF6A4A90"));
+        cross = new GameObject("SafeCross");
+        cross.Transform.SetParent(mark.Transform, false);
+        var x = cross.AddComponent<SpriteShape>();
+        x.SortingLayer = SortingLayers.Default;
+        x.SortingOrder = 51;
+        x.AddRect(Vector2.Zero, new Vector2(1.5f, 0.22f), TelegraphMark.SignColor, 45f)
+            .AddRect(Vector2.Zero, new Vector2(1.5f, 0.22f), TelegraphMark.SignColor, -45f);
         mark.SetActive(false);
     }
 
@@ -90,6 +99,7 @@ public class ShotShadow : Behaviour
         shown = true;
         if (mark == null) return;
         mark.SetActive(true);
+        cross?.SetActive(GameOptions.SafeTelegraphs);
         Place();
     }
 
