@@ -25,7 +25,8 @@ public abstract class TwinBoss : Enemy
     public const float DieDropTime = 0.4f;
     public const float BodyTime = 2f;
     public const float DieVolume = 1f;
-    public const Key ChaseKey = Key.U;
+    /// <summary>The key that sends the twins after the hero: skill 1's, as the player has bound it.</summary>
+    public static Key ChaseKey => Level.ControlBindings.KeyOf(Level.ControlAction.Skill1);
     /// <summary>The attack cooldown's share in the second phase.</summary>
     public const float SecondPhaseCooldown = 0.6f;
     public const float SecondPhaseSpeed = 1.35f;
