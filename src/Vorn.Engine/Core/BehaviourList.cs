@@ -2,7 +2,9 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// The behaviours that take one per-frame call. Adding during a walk appends after the walked range;
-/// removing leaves a hole that is closed after the walk, so the list never changes under the loop.
+/// removing leaves a hole, so the list never changes under the loop. Holes are closed once, before the
+/// next walk (or when the array is full), not at every removal: a frame that returns hundreds of pooled
+/// copies outside a walk would otherwise slide the whole list along hundreds of times.
 /// </summary>
 internal sealed class BehaviourList
 {
@@ -20,6 +22,7 @@ internal sealed class BehaviourList
     public void Add(Behaviour b)
     {
         if (b.ListSlots[slot] >= 0) return;
+        if (Count == items.Length && holes && walking == 0) Compact();
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[Count] = b;
         b.ListSlots[slot] = Count;
@@ -33,10 +36,13 @@ internal sealed class BehaviourList
         items[i] = null;
         b.ListSlots[slot] = -1;
         holes = true;
-        if (walking == 0) Compact();
     }
 
-    public void BeginWalk() => walking++;
+    public void BeginWalk()
+    {
+        if (walking == 0 && holes) Compact();
+        walking++;
+    }
 
     public void EndWalk()
     {

@@ -22,6 +22,9 @@ namespace Vorn.Engine.Particles;
 /// </summary>
 public sealed class ParticleEmitter : Behaviour, IRenderable, IBurstEmitter
 {
+    // Place in the world's list of running emitters; -1 when not in it.
+    internal int SystemIndex = -1;
+
     public const int DefaultMaxParticles = 200;
 
     private Particle[] pool = Array.Empty<Particle>();

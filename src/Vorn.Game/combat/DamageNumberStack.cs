@@ -25,21 +25,39 @@ public sealed class DamageNumberStack
 
     internal void Remove(DamagePopup popup) => live.Remove(popup);
 
+    /// <summary>
+    /// How many of the latest numbers a new one settles. A hero mobbed by a crowd takes hundreds of blows
+    /// a second; the pile above the newest few has hopped clear (or off screen) already, and settling all
+    /// of them would cost the cube of their number.
+    /// </summary>
+    public const int Window = 24;
+
+    private readonly NumberBox[] boxes = new NumberBox[Window];
+    private readonly bool[] showing = new bool[Window];
+
     private void Settle()
     {
-        for (int i = live.Count - 2; i >= 0; i--)
+        int first = Math.Max(0, live.Count - Window), n = live.Count - first;
+        // Each box is worked out once and kept current as it is lifted.
+        for (int k = 0; k < n; k++)
         {
-            var older = live[i];
-            if (!older.Showing) continue;
+            var popup = live[first + k];
+            showing[k] = popup.Showing;
+            if (showing[k]) boxes[k] = popup.LayoutBox;
+        }
+        for (int i = n - 2; i >= 0; i--)
+        {
+            if (!showing[i]) continue;
+            var older = live[first + i];
             // Each lift can only raise it, so a pass per newer number is enough to clear them all.
-            for (int pass = i + 1; pass < live.Count; pass++)
+            for (int pass = i + 1; pass < n; pass++)
             {
                 bool moved = false;
-                for (int j = i + 1; j < live.Count; j++)
+                for (int j = i + 1; j < n; j++)
                 {
-                    var newer = live[j];
-                    if (!newer.Showing || !older.LayoutBox.Overlaps(newer.LayoutBox)) continue;
-                    older.RaiseBottomTo(newer.LayoutBox.Top + Gap);
+                    if (!showing[j] || !boxes[i].Overlaps(boxes[j])) continue;
+                    older.RaiseBottomTo(boxes[j].Top + Gap);
+                    boxes[i] = older.LayoutBox;
                     moved = true;
                 }
                 if (!moved) break;

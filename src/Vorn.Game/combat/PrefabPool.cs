@@ -10,11 +10,14 @@ namespace Vorn.Game.Combat;
 /// <see cref="ObjectPoolName"/> kinds (a witch's summons, a bomb's blast). <see cref="Spawn"/> hands out an
 /// idle copy of the prefab, made active where asked, or builds one; <see cref="Release"/> puts a copy back
 /// asleep, or destroys what the pool did not make. A copy woken again gets only <c>OnEnable</c>, so its
-/// behaviours set themselves up again there. At most <see cref="Pool.DefaultCap"/> copies of a prefab are
-/// kept; the ones beyond are built and destroyed as before, and the cap is logged once.
+/// behaviours set themselves up again there. At most <see cref="Cap"/> copies of a prefab are kept; the
+/// ones beyond are built and destroyed as before, and the cap is logged once.
 /// </summary>
 public sealed class PrefabPool : SceneSingleton<PrefabPool>
 {
+    /// <summary>Copies kept per prefab: a thousand witches' summons at once.</summary>
+    public const int Cap = 1024;
+
     private readonly Dictionary<Prefab, Stack<GameObject>> idle = new();
     private readonly Dictionary<GameObject, Prefab> origin = new();
     private readonly Dictionary<Prefab, int> made = new();
@@ -55,15 +58,15 @@ public sealed class PrefabPool : SceneSingleton<PrefabPool>
             }
         var copy = Instantiate(prefab, position, rotation);
         int n = made.GetValueOrDefault(prefab);
-        if (n < Pool.DefaultCap)
+        if (n < Cap)
         {
             origin[copy] = prefab;
             made[prefab] = n + 1;
         }
-        else if (n == Pool.DefaultCap)
+        else if (n == Cap)
         {
             made[prefab] = n + 1;
-            Log.Info($"PrefabPool: '{prefab.Name}' reached its cap of {Pool.DefaultCap} copies; further ones are built and destroyed.");
+            Log.Info($"PrefabPool: '{prefab.Name}' reached its cap of {Cap} copies; further ones are built and destroyed.");
         }
         return copy;
     }
