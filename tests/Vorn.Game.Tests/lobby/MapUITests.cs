@@ -196,6 +196,14 @@ public class MapUITests
         var marks = stone.selectedBtn.GetComponentsInChildren<Image>();
         Assert.NotEmpty(marks);
         Assert.All(marks, m => Assert.NotEqual(Selectable.FocusColor, m.Color.WithAlpha(1f)));
+
+        // Once the keys show the focus, the focused stone stands out by its size, the others keep theirs.
+        Assert.Equal(1f, stone.Transform.LocalScale.X, 3);
+        events.FocusVisible = true;
+        w.Host.RunFor(0.5f);
+        Assert.True(stone.Transform.LocalScale.X > 1.1f, $"focused stone at scale {stone.Transform.LocalScale.X}");
+        var other = map.listAllLevelBtn[current == 0 ? 1 : 0];
+        Assert.Equal(1f, other.Transform.LocalScale.X, 3);
     }
 
     [Theory]

@@ -96,6 +96,7 @@ public static class MapScreenPrefab
         stone.Rect.Place(at, Vector2.Zero, StageSize, new Vector2(0.5f, 0.5f));
         var button = stone.GameObject.AddComponent<Button>();
         button.TargetGraphic = stone;
+        stone.GameObject.AddComponent<FocusLift>().target = button;
         var btn = stone.GameObject.AddComponent<LoadLevelBtn>();
         btn.loadBtn = button;
         btn.sceneNum = number;
