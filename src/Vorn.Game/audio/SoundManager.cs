@@ -74,8 +74,19 @@ public class SoundManager : SceneSingleton<SoundManager>
         // The scale is a fraction of the source's volume; anything outside 0..1 (or not a number) is held in range.
         float scale = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
         source.Volume = GameOptions.EffectsVolume / 100f;
-        source.PlayOneShot(GetAudioClip(soundName), scale);
+        var clip = GetAudioClip(soundName);
+        // Each play of an effect takes one of its retuned copies at a slightly varied level.
+        if (clip != null && SoundVariants.Of(clip) is { } copies)
+        {
+            clip = copies[variation.Range(0, copies.Length)];
+            scale *= variation.Range(SoundVariants.LowestLevel, 1f);
+        }
+        source.PlayOneShot(clip, scale);
     }
+
+    /// <summary>Seed of the variation's own random source, so varying the sounds leaves the game's draws as they are.</summary>
+    public const int VariationSeed = 5150;
+    private readonly RandomSource variation = new(VariationSeed);
 
     /// <summary>Replaces the music by the clip of <paramref name="soundName"/>, looping, from its start.</summary>
     public void PlayBGSound(SoundName soundName)

@@ -56,7 +56,8 @@ public class SoundManagerTests
         var hits = w.Audio.Started.Where(e => e.ClipName == "swordHit").ToList();
         Assert.Equal(2, hits.Count);
         Assert.All(hits, e => Assert.True(e.OneShot && e.SourceName == SoundManager.OneShotObjectName));
-        Assert.Equal(0.5f, w.Audio.Started.Single(e => e.ClipName == "zombieDie").VolumeScale);
+        // The asked volume, lowered a little at most, so repeats vary.
+        Assert.InRange(w.Audio.Started.Single(e => e.ClipName == "zombieDie").VolumeScale, 0.5f * SoundVariants.LowestLevel, 0.5f);
         // Neither cut the other off: both ran to their end.
         w.Host.RunFor(GameSounds.Get(SoundName.swordHit).Length + 0.1f);
         var ended = w.Audio.Stopped.Where(e => e.ClipName == "swordHit").ToList();

@@ -33,7 +33,21 @@ internal static class SoundEffects
             SoundName.toeDat => ArrowLanding(),
             _ => throw new ArgumentException($"'{clipName}' is not an effect."),
         };
-        return synth.HighPass(30).Normalize(Peak).ToClip(clipName);
+        var clip = synth.HighPass(30).Normalize(Peak).ToClip(clipName);
+        // Peaks alone do not say how loud a dense effect sounds: its loudest stretch is held down too.
+        float over = SoundLevels.Of(clip).LoudestDb - MaxLoudestDb;
+        return over > 0f ? Scaled(clip, MathF.Pow(10f, -over / 20f)) : clip;
+    }
+
+    /// <summary>The loudest 50 ms any effect may reach, in dB below full scale.</summary>
+    public const float MaxLoudestDb = -8f;
+
+    private static AudioClip Scaled(AudioClip clip, float gain)
+    {
+        var s = clip.Samples;
+        var quieter = new float[s.Length];
+        for (int i = 0; i < s.Length; i++) quieter[i] = s[i] * gain;
+        return new AudioClip(clip.Name, quieter, clip.Channels);
     }
 
     // Struck: rises at once, dies away over `decay` seconds.
