@@ -30,7 +30,7 @@ public class DeadStayDeadTests
     [MemberData(nameof(KindsAndKillTimes))]
     public void ADeadEnemyStaysDeadWhicheverTimerFiresAfterTheBlow(string kind, float killAt)
     {
-        using var f = new EnemyFixture(seed: 5, heroX: 4f);
+        using var f = new EnemyFixture(seed: 5, heroX: 1.6f, heroBody: true);
         var enemy = f.Spawn<Enemy>(PrefabCatalog.Get(kind), x: 1f, hp: 100_000);
         enemy.PlayIntroEnemy();
         f.Host.RunFor(killAt);
@@ -38,13 +38,18 @@ public class DeadStayDeadTests
 
         // A shield takes the first blows whole.
         for (int blow = 0; blow < 4 && enemy.currenHP > 0; blow++) enemy.TakeDamage(10_000_000, false, ObjectPoolName.BloodFx);
+        // A bomb's death is its blast, and it hurts; any other body strikes nothing once dead.
+        bool blastsAtDeath = enemy is ExplosionEnemy;
         int living = EngineObject.FindObjectsOfType<Enemy>().Count;
         float x = enemy.Transform.Position.X;
+        f.Host.Step(Frame);
+        int hp = f.Hero.currenHP;
         for (int frame = 0; frame < 8 * 60 && enemy != null; frame++)
         {
             Assert.Equal(EnemyState.die, enemy.enemyState);
             Assert.Equal(x, enemy.Transform.Position.X, 3);
             Assert.True(EngineObject.FindObjectsOfType<Enemy>().Count <= living, $"something was called up {frame} frames after death");
+            Assert.True(blastsAtDeath || f.Hero.currenHP == hp, $"the hero was struck {frame} frames after the death");
             f.Host.Step(Frame);
         }
     }
