@@ -1,6 +1,5 @@
 using Vorn.Engine;
 using Vorn.Engine.UI;
-using Vorn.Game.Content.Prefabs.Home;
 using Vorn.Game.Data;
 using Vorn.Game.Home;
 using Vorn.Game.Tests.Data;
@@ -36,7 +35,7 @@ public sealed class ShopSequenceTests
         long gold = rng.Next(0, 1200), diamond = rng.Next(0, 80);
         w.SetMoney((int)gold, (int)diamond);
         var owned = new HashSet<string> { "Marlo" };
-        var shop = Open(w);
+        var shop = ShopTests.Shop(w);
         string last = "start";
         var history = new List<string>();
 
@@ -71,7 +70,7 @@ public sealed class ShopSequenceTests
                     last = "skin claimed " + given;
                     RewardGrant.Grant(new ItemReward(ItemType.Skin, given));
                     break;
-                case < 96: last = "reopen the shop"; shop = Open(w); break;
+                case < 96: last = "reopen the shop"; shop = ShopTests.Shop(w); break;
                 default: last = "wait"; w.Host.StepFrames(rng.Next(1, 20)); break;
             }
             CloseWarning(w);
@@ -95,15 +94,6 @@ public sealed class ShopSequenceTests
             foreach (var row in DbWorld.Rows(w.UserPath, "SELECT ID, IsUnLock FROM Skin WHERE IsEquipped = 1"))
                 Assert.True((long)row[1]! == 1, $"{where}: {row[0]} is worn but not owned");
         }
-    }
-
-    private static ShopController Open(HomeWorld w)
-    {
-        ShopController shop = null!;
-        RewardTests.Popups(w, canvas => shop = ShopScreen.Build(canvas));
-        UIManager.Instance.ShowUI(UIID.Shop);
-        w.Host.Step();
-        return shop;
     }
 
     private static void Click(HomeWorld w, UIBehaviour? b)

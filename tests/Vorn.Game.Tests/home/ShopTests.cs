@@ -11,7 +11,7 @@ namespace Vorn.Game.Tests.Home;
 
 public class ShopTests
 {
-    private static ShopController Shop(HomeWorld w)
+    internal static ShopController Shop(HomeWorld w)
     {
         ShopController shop = null!;
         RewardTests.Popups(w, canvas => shop = ShopScreen.Build(canvas));
