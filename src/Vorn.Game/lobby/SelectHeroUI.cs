@@ -30,8 +30,17 @@ public class SelectHeroUI : Behaviour
     /// <summary>Shown when a purchase is refused.</summary>
     public RefusalNotice? notice;
 
+    private bool started;
+
+    /// <summary>Shown again, the panel reads the gold and ownership as they are now, not as it left them.</summary>
+    public override void OnEnable()
+    {
+        if (started) RefreshHeroItemData();
+    }
+
     public override void Start()
     {
+        started = true;
         SaveHeroAlreadyBuy(HeroName.ShadowBlade);
         buyHeroBtn?.OnClick.AddListener(BuyHeroBtnClick);
         equiptHeroBtn?.OnClick.AddListener(EquiptHeroBtnClick);

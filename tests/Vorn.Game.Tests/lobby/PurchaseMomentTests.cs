@@ -110,7 +110,9 @@ public sealed class PurchaseMomentTests
         Assert.True(left < ThunderPrice);
         w.Click(hub.CloseUpgradeBtn);
         w.Click(hub.SelectHeroBtn);
+        Assert.False(heroes.buyHeroBtn.Interactable);
 
+        // A press that still reaches it (a key, a button left lit) buys nothing either.
         heroes.BuyHeroBtnClick();
         heroes.EquiptHeroBtnClick();
 
