@@ -1,5 +1,3 @@
-using Vorn.Engine.Rendering;
-
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
@@ -29,7 +27,4 @@ public static class DraculaRig
         public const string Attack1 = "Attack1";
         public const string Attack2 = "Attack2";
     }
-
-    // The colours its effects share with the body.
-    public static readonly Color Eye = Color.FromHex("#FF2A3A");
 }

@@ -1,5 +1,3 @@
-using Vorn.Engine.Rendering;
-
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
@@ -29,8 +27,4 @@ public static class TwinAngelRig
         public const string Die = "Die";
         public const string WalkSpeed = "WalkSpeed";
     }
-
-    // The colours its effects share with the body.
-    public static readonly Color Eye = Color.FromHex("#7FE3FF");
-    public static readonly Color Gold = Color.FromHex("#F2C14E");
 }

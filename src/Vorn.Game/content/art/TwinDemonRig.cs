@@ -1,5 +1,3 @@
-using Vorn.Engine.Rendering;
-
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
@@ -29,7 +27,4 @@ public static class TwinDemonRig
         public const string Die = "Die";
         public const string WalkSpeed = "WalkSpeed";
     }
-
-    // The colours its effects share with the body.
-    public static readonly Color Eye = Color.FromHex("#9BFF4A");
 }

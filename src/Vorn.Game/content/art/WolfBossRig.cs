@@ -1,5 +1,3 @@
-using Vorn.Engine.Rendering;
-
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
@@ -28,7 +26,4 @@ public static class WolfBossRig
         public const string Attack2 = "Attack2";
         public const string Summon = "Summon";
     }
-
-    // The colours its effects share with the body.
-    public static readonly Color Eye = Color.FromHex("#FF5A1F");
 }
