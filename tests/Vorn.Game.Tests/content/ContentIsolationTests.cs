@@ -154,4 +154,22 @@ public class ContentIsolationTests
         Assert.Contains(problems, p => p.File == StageLayout.FileOf(4));
         Assert.Contains(problems, p => p.File == PoolStock.FileName);
     }
+
+    [Theory]
+    [InlineData("SelectLevel")]
+    [InlineData("Lobby")]
+    [InlineData("2")]
+    public void ASceneLoadedWhileAStageIsPausedStartsAtFullSpeed(string next)
+    {
+        // Found by the fuzz run: a stage left behind its pause panel by another way than its own buttons
+        // left the map stopped, its keys and tweens dead.
+        using var t = Open(ContentCatalog.Shipped, "1");
+        UIInGame.Instance!.TurnOnSettingUI();
+        Assert.Equal(0f, Time.TimeScale);
+
+        t.Host.LoadScene(next);
+        t.Host.Step();
+
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

@@ -12,6 +12,8 @@ public static class SceneGuard
 {
     public static void Build(ISceneBuilder builder, Scene scene)
     {
+        // Whatever way the last scene was left (a paused stage, a slowed finish), the next one starts at full speed.
+        Time.TimeScale = 1f;
         LiveContent.EnsureWatching();
         var shared = SharedContent.Problems(ContentCatalog.Current);
         if (shared != null)
