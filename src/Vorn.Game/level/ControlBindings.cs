@@ -41,8 +41,12 @@ public static class ControlBindings
         GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.Start,
     };
 
-    public static string KeyName(ControlAction a) => "Key_" + a;
-    public static string PadName(ControlAction a) => "Pad_" + a;
+    // The profile keys, made once: the twins read skill 1's key every frame.
+    private static readonly string[] keyNames = Array.ConvertAll(Enum.GetValues<ControlAction>(), a => "Key_" + a);
+    private static readonly string[] padNames = Array.ConvertAll(Enum.GetValues<ControlAction>(), a => "Pad_" + a);
+
+    public static string KeyName(ControlAction a) => keyNames[(int)a];
+    public static string PadName(ControlAction a) => padNames[(int)a];
 
     public static Default DefaultOf(ControlAction a) => Defaults[(int)a];
 

@@ -26,6 +26,16 @@ public class FocusNavigatorTests
 
     private static Selectable? Focus(UiFixture ui) => ui.World.GetSystem<UIEventSystem>().Selected;
 
+    // A modal layer over everything: a dimmed screen taking every click, and a button in its middle.
+    private static (Canvas modal, Button button) Modal(string name, Vector2 offset = default)
+    {
+        var modal = UIFactory.CreateCanvas("Modal", 10);
+        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
+        var button = UIFactory.CreateButton(modal.Transform, name, name);
+        button.Rect.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(80, 80));
+        return (modal, button);
+    }
+
     [Fact]
     public void A_screen_starts_on_its_top_left_control_ringed_and_the_first_key_moves_on()
     {
@@ -86,10 +96,7 @@ public class FocusNavigatorTests
         var b = Grid(ui);
         ui.Host.Click(b[5]);
         var events = ui.World.GetSystem<UIEventSystem>();
-        var modal = UIFactory.CreateCanvas("Modal", 10);
-        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
-        var ok = UIFactory.CreateButton(modal.Transform, "Ok", "Ok");
-        ok.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        var (modal, ok) = Modal("Ok");
         ui.Frame();
         ui.Frame();
         Assert.Same(ok, Focus(ui));
@@ -229,10 +236,7 @@ public class FocusNavigatorTests
         using var ui = new UiFixture();
         var b = Grid(ui);
         Assert.Same(b[0], Focus(ui));
-        var modal = UIFactory.CreateCanvas("Modal", 10);
-        UIFactory.CreateImage(modal.Transform, "Dim", new Color(0, 0, 0, 0.5f)).Rect.Stretch();
-        var ok = UIFactory.CreateButton(modal.Transform, "Ok", "Ok");
-        ok.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        var (modal, ok) = Modal("Ok");
         ui.Frame();
         ui.Frame();
         Assert.Same(ok, Focus(ui));
