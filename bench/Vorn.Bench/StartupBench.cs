@@ -32,12 +32,20 @@ public sealed class StartupBench : IBench
         string self = Path.Combine(AppContext.BaseDirectory, "Vorn.Bench.dll");
         string game = FindGame();
         string data = Directory.CreateTempSubdirectory("vorn-startup-").FullName;
-        var runs = new (string name, string dll, string args)[]
+        var list = new List<(string name, string dll, string args)>
         {
             ("bare Raylib-cs window", self, "startup-bare"),
             ("start-up scene", game, $"--frames 1 --data-dir {data}"),
             ("training scene", game, $"--scene Training --frames 1 --data-dir {data}"),
         };
+        // The published package, when there is one, has ready-to-run images.
+        string published = Path.Combine(Path.GetDirectoryName(game)!, "linux-x64", "publish", "vorn.dll");
+        if (File.Exists(published))
+        {
+            list.Add(("start-up, published", published, $"--frames 1 --data-dir {data}"));
+            list.Add(("training, published", published, $"--scene Training --frames 1 --data-dir {data}"));
+        }
+        var runs = list.ToArray();
         // One unmeasured run each, so the first start of the database and the disk caches do not count.
         foreach (var r in runs) Time(r.dll, r.args);
         var times = runs.Select(_ => new List<double>()).ToArray();
