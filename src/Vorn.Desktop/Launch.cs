@@ -32,7 +32,7 @@ internal static class Launch
         switch (outcome)
         {
             case DataFolderLock.Outcome.HeldByAnother:
-                Console.Error.WriteLine($"vorn: another copy of the game is running on the data folder {folder}; this one exits.");
+                Console.Error.WriteLine($"vorn: another copy of the game is running on the data folder {LogText.Escape(folder)}; this one exits.");
                 refused = FolderInUseStatus;
                 break;
             case DataFolderLock.Outcome.CannotCreate:

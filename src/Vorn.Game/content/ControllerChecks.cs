@@ -26,16 +26,16 @@ public static class ControllerChecks
             var clip = graph.Clips![c];
             if (clip == null) continue;
             string at = $"Clips[{clip.Name}]";
-            if (RigLimits.Within(errors, at, nameof(clip.Length), clip.Length, MaxSeconds))
+            if (ContentBounds.Within(errors, at, nameof(clip.Length), clip.Length, MaxSeconds))
                 errors.Require(clip.Length > 0f, at, nameof(clip.Length), "must be more than 0");
             for (int e = 0; e < (clip.Events?.Count ?? 0); e++)
             {
                 var ev = clip.Events![e];
                 if (ev == null) continue;
                 string eat = $"{at}.Events[{e}]";
-                if (RigLimits.Within(errors, eat, nameof(ev.Time), ev.Time, MaxSeconds))
+                if (ContentBounds.Within(errors, eat, nameof(ev.Time), ev.Time, MaxSeconds))
                     errors.Require(ev.Time >= 0f, eat, nameof(ev.Time), "must not be negative");
-                RigLimits.Within(errors, eat, nameof(ev.Float), ev.Float, float.MaxValue);
+                ContentBounds.Within(errors, eat, nameof(ev.Float), ev.Float, float.MaxValue);
                 errors.Require(!string.IsNullOrWhiteSpace(ev.Function) && EventNames.Contains(ev.Function), eat, nameof(ev.Function),
                     $"calls '{ev.Function}', which no behaviour of the game has");
             }

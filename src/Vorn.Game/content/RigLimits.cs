@@ -68,10 +68,6 @@ public static class RigLimits
     private static bool Within(ContentErrors errors, string at, string field, Vector2 v, float bound) =>
         Within(errors, at, field + ".X", v.X, bound) & Within(errors, at, field + ".Y", v.Y, bound);
 
-    /// <summary>Requires a finite number within ±<paramref name="bound"/>; true when it is.</summary>
-    public static bool Within(ContentErrors errors, string at, string field, float value, float bound)
-    {
-        if (!errors.Require(float.IsFinite(value), at, field, $"is {value}, not a finite number")) return false;
-        return errors.Require(MathF.Abs(value) <= bound, at, field, $"is {value}, beyond ±{bound}");
-    }
+    private static bool Within(ContentErrors errors, string at, string field, float value, float bound) =>
+        ContentBounds.Within(errors, at, field, value, bound);
 }

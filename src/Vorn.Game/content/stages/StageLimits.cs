@@ -115,10 +115,6 @@ public static class StageLimits
                     $"must be at most {MaxBatchAmount}");
     }
 
-    /// <summary>Requires a finite number within ±<paramref name="bound"/>; true when it is.</summary>
-    public static bool Finite(ContentErrors errors, string at, string field, float value, float bound)
-    {
-        if (!errors.Require(float.IsFinite(value), at, field, $"is {value}, not a finite number")) return false;
-        return errors.Require(MathF.Abs(value) <= bound, at, field, $"is {value}, beyond ±{bound}");
-    }
+    private static bool Finite(ContentErrors errors, string at, string field, float value, float bound) =>
+        ContentBounds.Within(errors, at, field, value, bound);
 }
