@@ -37,10 +37,10 @@ public partial class Player
         }
     }
 
-    /// <summary>Keyboard axis first, the on-screen joystick when the axis is idle; W, Left Shift and T act at once.</summary>
+    /// <summary>The run keys (as bound) and the pad first, the on-screen joystick when they are idle; W, Left Shift and T act at once.</summary>
     private void ReadInput()
     {
-        float axis = Input.GetAxisRaw("Horizontal");
+        float axis = Level.ControlBindings.RunAxis();
         horizontalMove = axis * runSpeed;
         if (axis == 0f) horizontalMove = JoystickDirection().X * runSpeed;
 

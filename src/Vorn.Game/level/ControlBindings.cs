@@ -3,8 +3,8 @@ using Vorn.Engine.Platform;
 
 namespace Vorn.Game.Level;
 
-/// <summary>The stage's actions a player can rebind.</summary>
-public enum ControlAction { Attack, Jump, Dash, Skill1, Skill2, Skill3, Skill4, Potion, Item2 }
+/// <summary>The stage's actions a player can rebind: the HUD's nine buttons, then running left and right.</summary>
+public enum ControlAction { Attack, Jump, Dash, Skill1, Skill2, Skill3, Skill4, Potion, Item2, Left, Right }
 
 /// <summary>
 /// Which key and pad button press each action of the stage HUD, kept in the profile ("Key_Jump",
@@ -28,12 +28,18 @@ public static class ControlBindings
         new(ControlAction.Skill4, "Guard", Key.P, Key.None, GamepadButton.RightTrigger),
         new(ControlAction.Potion, "Potion", Key.H, Key.None, GamepadButton.LeftTrigger),
         new(ControlAction.Item2, "Item 2", Key.G, Key.None, GamepadButton.Select),
+        // Running: the arrows and the pad's d-pad and stick always run as well.
+        new(ControlAction.Left, "Run left", Key.A, Key.None, GamepadButton.DpadLeft),
+        new(ControlAction.Right, "Run right", Key.D, Key.None, GamepadButton.DpadRight),
     };
+
+    /// <summary>The actions that are HUD buttons (the rest move the hero).</summary>
+    public const int ButtonActions = 9;
 
     private static readonly Key[] ReservedKeys =
     {
         Key.None, Key.Escape, Key.Enter, Key.Tab, Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow,
-        Key.A, Key.D, Key.W, Key.S, Key.T, Key.LeftShift, Key.F5, Key.F6, Key.F11, Key.LeftAlt, Key.RightAlt,
+        Key.W, Key.S, Key.T, Key.LeftShift, Key.F5, Key.F6, Key.F11, Key.LeftAlt, Key.RightAlt,
     };
 
     private static readonly GamepadButton[] ReservedPad =
@@ -66,6 +72,23 @@ public static class ControlBindings
         return d.AltKey;
     }
 
+    /// <summary>
+    /// Running, from -1 (left) to 1 (right): the bound keys or the arrows, else the pad's d-pad, else its
+    /// stick past a small dead zone.
+    /// </summary>
+    public static float RunAxis()
+    {
+        float keys = (Input.GetKey(KeyOf(ControlAction.Right)) || Input.GetKey(Key.RightArrow) ? 1 : 0)
+                     - (Input.GetKey(KeyOf(ControlAction.Left)) || Input.GetKey(Key.LeftArrow) ? 1 : 0);
+        if (keys != 0) return keys;
+        float pad = (Input.GetButton(GamepadButton.DpadRight) ? 1 : 0) - (Input.GetButton(GamepadButton.DpadLeft) ? 1 : 0);
+        if (pad != 0) return pad;
+        float stick = World.Current?.Input.GamepadLeftStick.X ?? 0f;
+        return MathF.Abs(stick) < StickDeadZone ? 0f : Math.Clamp(stick, -1f, 1f);
+    }
+
+    public const float StickDeadZone = 0.2f;
+
     public static GamepadButton PadOf(ControlAction a)
     {
         int v = ProfileStore.GetInt(PadName(a), (int)DefaultOf(a).Pad);
@@ -93,7 +116,10 @@ public static class ControlBindings
     /// </summary>
     public static string? TryBindPad(ControlAction action, GamepadButton button)
     {
-        if (Array.IndexOf(ReservedPad, button) >= 0) return $"{NameOf(button)} is kept for moving and the menus";
+        if (Array.IndexOf(ReservedPad, button) >= 0 || action is ControlAction.Left or ControlAction.Right)
+            return action is ControlAction.Left or ControlAction.Right
+                ? "The pad runs with its d-pad and stick"
+                : $"{NameOf(button)} is kept for moving and the menus";
         var old = PadOf(action);
         string? note = null;
         foreach (var d in Defaults)
@@ -137,6 +163,11 @@ public static class ControlBindings
         Key.LeftControl => "Left Ctrl",
         Key.RightControl => "Right Ctrl",
         Key.RightShift => "Right Shift",
+        Key.LeftShift => "Left Shift",
+        Key.LeftArrow => "Left arrow",
+        Key.RightArrow => "Right arrow",
+        Key.UpArrow => "Up arrow",
+        Key.DownArrow => "Down arrow",
         >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };
@@ -153,6 +184,8 @@ public static class ControlBindings
         GamepadButton.RightTrigger => "RT",
         GamepadButton.Select => "Back",
         GamepadButton.Start => "Start",
+        GamepadButton.DpadLeft => "D-pad ←",
+        GamepadButton.DpadRight => "D-pad →",
         _ => b.ToString(),
     };
 

@@ -250,8 +250,8 @@ public class StageBot : Behaviour
     private void Hold(int dir)
     {
         heldDir = dir;
-        if (dir > 0) Keys.TapKey(Key.D);
-        else if (dir < 0) Keys.TapKey(Key.A);
+        if (dir > 0) Keys.TapKey(ControlBindings.KeyOf(ControlAction.Right));
+        else if (dir < 0) Keys.TapKey(ControlBindings.KeyOf(ControlAction.Left));
     }
 
     /// <summary>Taps the key bound to <paramref name="button"/>, as a player's finger would.</summary>

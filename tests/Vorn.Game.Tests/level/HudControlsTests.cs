@@ -249,4 +249,29 @@ public class HudControlsTests
         Assert.Equal(0, attacks);
         Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
     }
+
+    [Fact]
+    public void ReboundRunKeysMoveTheHeroAndTheOldOnesRestWhileTheArrowsStillRun()
+    {
+        using var w = new StageWorld();
+        Assert.Null(ControlBindings.TryBindKey(ControlAction.Left, Key.Q));
+        Assert.Null(ControlBindings.TryBindKey(ControlAction.Right, Key.E));
+        float x0 = w.Hero.Transform.Position.X;
+
+        w.Host.Press(Key.D);
+        w.Host.RunFor(0.5f);
+        w.Host.Release(Key.D);
+        Assert.Equal(x0, w.Hero.Transform.Position.X, 2);
+
+        w.Host.Press(Key.E);
+        w.Host.RunFor(0.5f);
+        w.Host.Release(Key.E);
+        float x1 = w.Hero.Transform.Position.X;
+        Assert.True(x1 > x0 + 0.5f, $"E did not run right: {x0} -> {x1}");
+
+        w.Host.Press(Key.LeftArrow);
+        w.Host.RunFor(0.5f);
+        w.Host.Release(Key.LeftArrow);
+        Assert.True(w.Hero.Transform.Position.X < x1 - 0.5f);
+    }
 }

@@ -22,7 +22,7 @@ public static class SettingsPanelPrefab
     public const string PanelName = "SettingsPanel";
     public const int CanvasSortOrder = 50;
 
-    public static readonly Vector2 WindowSize = new(760, 520);
+    public static readonly Vector2 WindowSize = new(760, 540);
 
     /// <summary>The window's extra height for the testing row of a developer game.</summary>
     public const float TestingRowHeight = 70;
@@ -144,9 +144,11 @@ public static class SettingsPanelPrefab
         options.keyBtns = new Button?[defaults.Length];
         options.padBtns = new Button?[defaults.Length];
         const float RowHeight = 50, LabelWidth = 130, CellWidth = 96, ColumnWidth = LabelWidth + 2 * CellWidth + 16;
+        // Two columns; the reset button ends the second.
+        const int Rows = 6;
         for (int i = 0; i < defaults.Length; i++)
         {
-            int column = i < 5 ? 0 : 1, row = i < 5 ? i : i - 5;
+            int column = i < Rows ? 0 : 1, row = i < Rows ? i : i - Rows;
             float x = -ColumnWidth - 20 + column * (ColumnWidth + 40), y = 44 + row * RowHeight;
             var label = UiStyle.CreateLabel(page, defaults[i].Action + "Label", defaults[i].Label, UiStyle.BodySize, UiStyle.SettingsInk, HorizontalAlignment.Left);
             label.WordWrap = false;
@@ -166,10 +168,10 @@ public static class SettingsPanelPrefab
             Heading(page, "PadHeading" + c, "Pad", x + LabelWidth + 16 + CellWidth * 1.5f);
         }
         options.resetBtn = UiStyle.CreateButton(page, "ResetBtn", "Reset to defaults", 300, UiStyle.Button, 44);
-        options.resetBtn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(190, 44 + 4 * RowHeight), options.resetBtn.Rect.SizeDelta);
+        options.resetBtn.Rect.Place(new Vector2(0.5f, 0f), new Vector2(190, 44 + (defaults.Length - Rows) * RowHeight), options.resetBtn.Rect.SizeDelta);
         options.messageTxt = UiStyle.CreateLabel(page, "MessageTxt", "", UiStyle.BodySize, UiStyle.Accent, HorizontalAlignment.Center);
         options.messageTxt.WordWrap = false;
-        options.messageTxt.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 44 + 5 * RowHeight + 10), new Vector2(720, 30));
+        options.messageTxt.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 44 + Rows * RowHeight + 6), new Vector2(720, 30));
     }
 
     private static void Heading(Transform page, string name, string text, float x)
