@@ -147,6 +147,35 @@ public class KindFileTests
             $"{what}: expected '{fragment}' at {entry}, got:\n{string.Join("\n", problems)}");
     }
 
+    [Theory]
+    [InlineData(HeroName.ShadowBlade)]
+    [InlineData(HeroName.Thunderforge)]
+    public void AHerosTimesPointsAndFlipComeFromItsFile(HeroName hero)
+    {
+        using var copy = new ContentCopy();
+        bool mirrored = ContentCatalog.Shipped.Kind(hero.ToString()).hero!.mirrored;
+        copy.Edit(KindDefinition.FileOf(hero.ToString()), r =>
+        {
+            r["hero"]!["attackTimes"]!["attack1"] = 0.55;
+            r["hero"]!["points"]!["attackPoint1"] = new JsonArray(2.5, 1.25);
+            r["hero"]!["mirrored"] = !mirrored;
+        });
+        // The other hero names the shared point too; it must agree for the prefab to place it once.
+        string other = hero == HeroName.ShadowBlade ? "Thunderforge" : "ShadowBlade";
+        copy.Edit(KindDefinition.FileOf(other), r => r["hero"]!["points"]!["attackPoint1"] = new JsonArray(2.5, 1.25));
+        var catalog = ContentCatalog.Load(copy.Dir);
+
+        using var w = new Vorn.Game.Tests.Level.StageWorld(profile: () =>
+        {
+            ContentCatalog.Use(World.Current!, catalog);
+            ProfileStore.SetInt(GlobalVariable.CurrentHero, (int)hero);
+        });
+
+        Assert.Equal(0.55f, w.Hero.attack1Time);
+        Assert.Equal(new System.Numerics.Vector3(2.5f, 1.25f, 0f), w.Attack.attackPoint1!.LocalPosition);
+        Assert.Equal(!mirrored, w.Hero.skin!.InitialFlipX);
+    }
+
     [Fact]
     public void EveryEnemyAndBossFileIsAPrefabAndTheListsOfKindsAreQueriesOfTheFiles()
     {
