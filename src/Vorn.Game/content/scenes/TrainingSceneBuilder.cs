@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine;
+using Vorn.Game.Level;
 using Vorn.Engine.Feedback;
 using Vorn.Engine.Physics2D;
 using Vorn.Engine.Rendering;
@@ -68,7 +69,7 @@ public sealed class TrainingSceneBuilder : ISceneBuilder
         var captions = UIFactory.CreateCanvas("Captions", CaptionOrder).Transform;
         demo.caption = Caption(captions, "", new Vector2(24f, 150f));
         demo.GameObject.AddComponent<TrainingEndKeys>().hud = hud;
-        Caption(captions, "A/D run    F5 win panel    F6 lose panel    spikes on the left", new Vector2(24f, 124f));
+        Caption(captions, ControlBindings.Fill("{Left}/{Right} run    F5 win panel    F6 lose panel    spikes on the left", InputDevice.Keyboard), new Vector2(24f, 124f));
     }
     /// <summary>The ground the hero stands on and two walls at the yard's ends.</summary>
     private static void Solids()
