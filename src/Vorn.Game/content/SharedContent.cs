@@ -3,7 +3,7 @@ using Vorn.Game.Content.Art;
 namespace Vorn.Game.Content;
 
 /// <summary>
-/// The files every scene needs: the pool stock, the hero tables and both heroes' rigs and graphs. When
+/// The files every scene needs: the pool stock, the hero tables and both heroes' kind files, rigs and graphs. When
 /// one of them is refused no scene can be built, so the game stops on one error screen naming it
 /// instead of failing scene after scene.
 /// </summary>
@@ -14,6 +14,8 @@ public static class SharedContent
         yield return PoolStock.FileName;
         foreach (var rig in HeroRig.Rigs) yield return ContentKinds.RigPattern.Replace("*", rig);
         foreach (var graph in HeroAnim.Controllers) yield return ContentKinds.ControllerPattern.Replace("*", graph);
+        // Each hero's kind file: its times, attack points and skills.
+        foreach (var hero in HeroRig.Rigs) yield return Kinds.KindDefinition.FileOf(hero);
     }
 
     /// <summary>The problems of the shared files <paramref name="catalog"/> refused, or null when all are usable.</summary>

@@ -113,6 +113,7 @@ public class ContentIsolationTests
         PoolStock.FileName,
         "anim/ShadowBlade.rig.json",
         "anim/Thunderforge.controller.json",
+        "kinds/Thunderforge.json",
         HeroTables.SkinsFile,
     };
 
