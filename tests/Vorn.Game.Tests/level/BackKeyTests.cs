@@ -115,6 +115,8 @@ public class BackKeyTests
     [InlineData(UIID.Daily)]
     [InlineData(UIID.Gacha)]
     [InlineData(UIID.Setting)]
+    [InlineData(UIID.PlayResult)]
+    [InlineData(UIID.Reward)]
     public void EachHomeScreenClosesWithTheBackKeysAndTheHomeScreenOffersToQuit(UIID screen)
     {
         foreach (bool pad in new[] { false, true })

@@ -147,6 +147,8 @@ public static class StageScreens
         var home = HomeUi.Button(w, "Home", "Home", V(200, 64), fontSize: UiStyle.HeadingSize);
         home.Rect.Place(V(0.5f, 1), V(0, -UiStyle.Padding), V(200, 64), V(0.5f, 1));
         home.OnClick.AddPersistentListener(result.OnClick_BackToMain);
+        // Escape and the pad's B leave the result for the home screen too.
+        home.IsBack = true;
         return result;
     }
 
