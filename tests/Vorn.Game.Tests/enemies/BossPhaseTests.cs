@@ -35,7 +35,8 @@ public class BossPhaseTests
 
         boss.TakeDamage(10, false, ObjectPoolName.BloodFx);
         Assert.True(boss.secondPhase);
-        Assert.Equal(Boss.SecondPhaseTempo, Model(boss).Speed);
+        Assert.Equal(boss.phase.tempo, Model(boss).Speed);
+        Assert.NotEqual(1f, boss.phase.tempo);
     }
 
     [Fact]
@@ -100,11 +101,12 @@ public class BossPhaseTests
             f.Host.Step(Frame);
             t += Frame;
         }
-        Assert.Equal(3 + BossAnim.SecondPhaseRainCount, releases.Count);
+        Assert.Equal(3 + wolf.phase.rainCount, releases.Count);
+        Assert.True(wolf.phase.rainCount > BossAnim.RainCount && wolf.phase.rainEvery < BossAnim.RainEvery);
         Assert.InRange(releases[3], 2.6f - 0.001f, 2.6f + Frame + 0.001f);
         // Each wait ends on the first frame past it.
         for (int i = 4; i < releases.Count; i++)
-            Assert.InRange(releases[i] - releases[i - 1], BossAnim.SecondPhaseRainEvery - 0.001f, BossAnim.SecondPhaseRainEvery + Frame + 0.001f);
+            Assert.InRange(releases[i] - releases[i - 1], wolf.phase.rainEvery - 0.001f, wolf.phase.rainEvery + Frame + 0.001f);
     }
 
     /// <summary>The angel and the demon under one wave-like parent, as a stage places them.</summary>
@@ -139,8 +141,8 @@ public class BossPhaseTests
         f.Host.Step();
         Assert.True(demon.secondPhase);
         if (!twinFalls) Assert.False(angel.secondPhase, "the angel at full health stays in its first phase");
-        Assert.Equal(demon.attackCd * TwinBoss.SecondPhaseCooldown, demon.attackCD!.cooldown, 3);
-        Assert.Equal(speed * TwinBoss.SecondPhaseSpeed, demon.currentSpeed, 3);
+        Assert.Equal(demon.attackCd * demon.phase.cooldown, demon.attackCD!.cooldown, 3);
+        Assert.Equal(speed * demon.phase.speed, demon.currentSpeed, 3);
     }
 
     [Fact]
@@ -198,5 +200,22 @@ public class BossPhaseTests
         f.Host.RunFor(2.5f);
         Assert.Equal(BossAnim.MaxSummonsAlive, Standing().Count);
         Assert.DoesNotContain(first, Standing());
+    }
+
+    [Fact]
+    public void AKindFilesPhaseReachesItsBossAndAPhaseOutOfRangeIsRefusedNamingItsField()
+    {
+        using var copy = new Tests.Content.ContentCopy();
+        copy.Edit(Vorn.Game.Content.Kinds.KindDefinition.FileOf("WolfBoss"), root => root["phase"]!["rainCount"] = 30);
+        copy.Edit(Vorn.Game.Content.Kinds.KindDefinition.FileOf("Dracula"), root => root["phase"]!["at"] = 1.5);
+        var problems = new List<Vorn.Game.Content.ContentProblem>();
+        var catalog = Vorn.Game.Content.ContentCatalog.Load(copy.Dir, problems);
+        Assert.Contains(problems, p => p.File.EndsWith("kinds/Dracula.json") && p.Entry == "phase" && p.Field == "at");
+        Assert.DoesNotContain(problems, p => p.File.EndsWith("kinds/WolfBoss.json"));
+
+        using var f = new EnemyFixture(seed: 2, heroX: 40f);
+        Vorn.Game.Content.ContentCatalog.Use(f.World, catalog);
+        var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
+        Assert.Equal(30, wolf.phase.rainCount);
     }
 }

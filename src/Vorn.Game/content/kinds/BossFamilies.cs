@@ -25,6 +25,7 @@ public static class BossFamilies
         boss.maxHp = kind.values.hp;
         boss.title = kind.bar.title!;
         boss.deathBurst = kind.effects.deathBurst;
+        if (kind.phase != null) boss.phase = kind.phase;
         var anim = model.AddComponent<BossAnim>();
         anim.attackLayer = 1 << GameLayers.Player;
         if (kind.body.points.TryGetValue("Attack1Pos", out var p1)) anim.attack1Pos = KindModel.Point(model.Transform, "Attack1Pos", p1);
@@ -75,6 +76,7 @@ public static class BossFamilies
         twin.dieEffect = die;
 
         twin.title = kind.bar.title!;
+        if (kind.phase != null) twin.phase = kind.phase;
         twin.attack1Time = v.attack1Time;
         twin.attack2Time = v.attack2Time;
         if (v.attack3Time > 0f) twin.attack3Time = v.attack3Time;

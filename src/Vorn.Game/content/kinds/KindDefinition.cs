@@ -24,6 +24,8 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
     public KindLook look = new();
     public KindHitFeedback hitFeedback = new();
     public KindEffects effects = new();
+    /// <summary>A boss's second phase; bosses without one fight it with the defaults.</summary>
+    public Enemies.BossPhase? phase;
     public KindHero? hero;
 
     /// <summary>The kind's name: its file's name.</summary>
@@ -70,6 +72,8 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
             return;
         }
         errors.Require(hero == null, "(root)", nameof(hero), $"is only for heroes, not the {family} family");
+        if (phase != null && errors.Require(IsBoss, "(root)", nameof(phase), $"is only for bosses, not the {family} family"))
+            phase.Validate(errors, nameof(phase));
         errors.Require(!string.IsNullOrWhiteSpace(behaviour), "(root)", nameof(behaviour), "is missing");
         errors.Require(!string.IsNullOrWhiteSpace(rig), "(root)", nameof(rig), "is missing");
         errors.Require(!string.IsNullOrWhiteSpace(graph), "(root)", nameof(graph), "is missing");

@@ -16,10 +16,6 @@ namespace Vorn.Game.Enemies;
 public class Boss : Stat
 {
     public const float DeathBurstRaise = 1.5f;
-    /// <summary>The share of its hit points below which a boss fights in its second phase.</summary>
-    public const float SecondPhaseAt = 0.5f;
-    /// <summary>How much faster its graph plays in the second phase.</summary>
-    public const float SecondPhaseTempo = 1.25f;
 
     public Transform? player;
     public Wave? wave;
@@ -28,6 +24,8 @@ public class Boss : Stat
     /// <summary>The name over the boss bar; none keeps the boss off the bar.</summary>
     public string title = "";
     public bool secondPhase;
+    /// <summary>How it fights once <see cref="secondPhase"/> (shared with its kind: read only).</summary>
+    public BossPhase phase = new();
 
     public override void OnEnable()
     {
@@ -45,11 +43,11 @@ public class Boss : Stat
     public override void TakeDamage(int damage, bool hitFall, ObjectPoolName nameVfx)
     {
         base.TakeDamage(damage, hitFall, nameVfx);
-        if (!secondPhase && BelowHalf(this)) EnterSecondPhase();
+        if (!secondPhase && Below(this, phase.at)) EnterSecondPhase();
     }
 
-    /// <summary>True while <paramref name="fighter"/> lives with less than half its hit points.</summary>
-    public static bool BelowHalf(Stat fighter) => fighter.currenHP > 0 && fighter.currenHP < fighter.maxHp * SecondPhaseAt;
+    /// <summary>True while <paramref name="fighter"/> lives with less than the share <paramref name="at"/> of its hit points.</summary>
+    public static bool Below(Stat fighter, float at) => fighter.currenHP > 0 && fighter.currenHP < fighter.maxHp * at;
 
     /// <summary>The turn to the second phase: the eyes flare, the view shakes, the graph speeds up.</summary>
     public void EnterSecondPhase()
@@ -59,14 +57,16 @@ public class Boss : Stat
         skills?.RedEyeEffect();
         skills?.cameraShake?.PlayFeedbacks();
         var graph = GetComponentInChildren<Vorn.Engine.Animation.Animator>();
-        if (graph != null) graph.Speed = SecondPhaseTempo;
+        if (graph != null) graph.Speed = phase.tempo;
     }
 
-    /// <summary>Whether the boss whose model is <paramref name="model"/> is in its second phase.</summary>
-    public static bool InSecondPhase(Transform model)
+    /// <summary>How the boss whose model is <paramref name="model"/> fights now: its phase once it has turned, else null.</summary>
+    public static BossPhase? SecondPhaseOf(Transform model)
     {
         var root = model.Parent ?? model;
-        return root.GetComponent<Boss>() is { secondPhase: true } || root.GetComponent<TwinBoss>() is { secondPhase: true };
+        if (root.GetComponent<Boss>() is { secondPhase: true } boss) return boss.phase;
+        if (root.GetComponent<TwinBoss>() is { secondPhase: true } twin) return twin.phase;
+        return null;
     }
 
     public override void Die()

@@ -29,9 +29,8 @@ public class BossAnim : Behaviour
     public const float SawFlight = 1f;
     public const float SawDelay = 1.5f;
     public const float SawEvery = 1f;
-    /// <summary>Saws either side of the middle one: one at first, two in the second phase.</summary>
+    /// <summary>Saws either side of the middle one (the second phase has its own count).</summary>
     public const int SawSide = 1;
-    public const int SecondPhaseSawSide = 2;
 
     public const int BiteDamage = 20;
     public const float BiteEffectHeight = -0.3f;
@@ -46,8 +45,6 @@ public class BossAnim : Behaviour
     public const float RainGround = -1f;
     public const float RainFlight = 1.7f;
     public const float RainEvery = 0.3f;
-    public const int SecondPhaseRainCount = 26;
-    public const float SecondPhaseRainEvery = 0.22f;
 
     public const float JumpAside = 5f;
     public const float JumpRise = 10f;
@@ -76,7 +73,7 @@ public class BossAnim : Behaviour
     private readonly WaitForSeconds volleyWait = new(VolleyEvery);
     private readonly WaitForSeconds rainPause = new(RainPause);
     private readonly WaitForSeconds rainWait = new(RainEvery);
-    private readonly WaitForSeconds fastRainWait = new(SecondPhaseRainEvery);
+    private WaitForSeconds? phaseRainWait;
     private readonly WaitForSeconds summonWait = new(SummonWait);
     private readonly WaitForSeconds summonEvery = new(SummonEvery);
     private Action? landed;
@@ -91,7 +88,7 @@ public class BossAnim : Behaviour
 
     private bool FacesLeft => Transform.LocalScale.X > 0f;
 
-    private bool SecondPhase => Boss.InSecondPhase(Transform);
+    private BossPhase? SecondPhase => Boss.SecondPhaseOf(Transform);
 
     public void RedEyeEffect() => redEye?.Play();
 
@@ -109,7 +106,7 @@ public class BossAnim : Behaviour
     /// <summary>Three saws (five in the second phase), one a second, each dropping 1.5 s later onto where the hero stood at its release.</summary>
     public IEnumerator SpawnSaws()
     {
-        int side = SecondPhase ? SecondPhaseSawSide : SawSide;
+        int side = SecondPhase?.sawSide ?? SawSide;
         for (int i = -side; i <= side; i++)
         {
             float s = GameRandom.Range(SawMinSpacing, SawMaxSpacing);
@@ -151,15 +148,21 @@ public class BossAnim : Behaviour
             yield return volleyWait;
         }
         yield return rainPause;
-        bool second = SecondPhase;
-        int count = second ? SecondPhaseRainCount : RainCount;
+        var second = SecondPhase;
+        int count = second?.rainCount ?? RainCount;
+        var wait = rainWait;
+        if (second != null)
+        {
+            if (phaseRainWait == null || phaseRainWait.Seconds != second.rainEvery) phaseRainWait = new WaitForSeconds(second.rainEvery);
+            wait = phaseRainWait;
+        }
         for (int i = 0; i < count; i++)
         {
             int b = GameRandom.Range(-5, 3);
             int c = GameRandom.Range(-3, 4);
             var shot = ObjectPooler.Instance.GetFromPool(ObjectPoolName.WolfSkill2, new Vector3(VolleyStep * b, RainHeight, 0f), Transform.Rotation);
             if (shot != null) Launch(shot, new Vector3(VolleyStep * b + c, RainGround, 0f), RainFlight, 0f);
-            yield return second ? fastRainWait : rainWait;
+            yield return wait;
         }
     }
 

@@ -22,13 +22,13 @@ public class BossDraculaMain : StateMachineBehaviour
         if (bossState == BossState.move)
         {
             int a = GameRandom.Range(1, 11);
-            bool second = Boss.InSecondPhase(animator.Transform);
-            if (a <= (second ? 4 : 3))
+            var second = Boss.SecondPhaseOf(animator.Transform);
+            if (a <= (second?.sawsDraws ?? 3))
             {
                 bossState = BossState.Attack2;
                 animator.SetTrigger(Attack2Trigger);
             }
-            else if (second ? a <= 6 : a == 4)
+            else if (second != null ? a <= second.sawsDraws + second.shotDraws : a == 4)
             {
                 bossState = BossState.Attack1;
                 animator.SetTrigger(Attack1Trigger);

@@ -18,8 +18,6 @@ public class BossDraculaMove : StateMachineBehaviour
     public const float MinFactor = 0.8f;
     public const float MaxFactor = 1.2f;
     public const float MaxHeight = 3f;
-    public const float SecondPhaseGlide = 0.65f;
-    public const float SecondPhaseReach = 1.3f;
 
     public float timeTeleport = 0.5f;
     public float rangeTeleport = 5f;
@@ -36,10 +34,10 @@ public class BossDraculaMove : StateMachineBehaviour
         int a = GameRandom.Range(0, 10);
         float f = GameRandom.Range(MinFactor, MaxFactor);
         float d = GlideDirection(currentPos.X, a);
-        bool second = Boss.InSecondPhase(animator.Transform);
-        float reach = rangeTeleport * (second ? SecondPhaseReach : 1f);
+        var second = Boss.SecondPhaseOf(animator.Transform);
+        float reach = rangeTeleport * (second?.reach ?? 1f);
         targetPos = new Vector3(currentPos.X + reach * f * d, GameRandom.Range(0f, MaxHeight), 0f);
-        boss.DOMove(targetPos, timeTeleport * (second ? SecondPhaseGlide : 1f));
+        boss.DOMove(targetPos, timeTeleport * (second?.glide ?? 1f));
     }
 
     /// <summary>+1 (right) or −1 (left): inward at the edges, else by the draw <paramref name="a"/> (0 to 9).</summary>

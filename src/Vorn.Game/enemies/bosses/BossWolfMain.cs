@@ -21,8 +21,6 @@ public class BossWolfMain : StateMachineBehaviour
     public const float MaxFactor = 1.3f;
     public const float Arrived = 0.1f;
     public const int PointStep = 3;
-    public const float SecondPhaseRoam = 0.5f;
-    public const float SecondPhaseRun = 1.4f;
 
     public float moveAroundTime = 5f;
     public float runTime;
@@ -34,14 +32,14 @@ public class BossWolfMain : StateMachineBehaviour
     public Transform? player;
 
     private Transform? model;
-    private bool second;
+    private BossPhase? second;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         model = animator.Transform;
         bossTransform = model.Parent;
-        second = Boss.InSecondPhase(model);
-        runTime = moveAroundTime * GameRandom.Range(MinFactor, MaxFactor) * (second ? SecondPhaseRoam : 1f);
+        second = Boss.SecondPhaseOf(model);
+        runTime = moveAroundTime * GameRandom.Range(MinFactor, MaxFactor) * (second?.roam ?? 1f);
         if (bossTransform != null) moveTargetPos = bossTransform.Position;
         player = GameObject.FindWithTag(Stat.PlayerTag)?.Transform;
         Face(0f);
@@ -80,7 +78,7 @@ public class BossWolfMain : StateMachineBehaviour
             return;
         }
         var to = new Vector3(moveTargetPos.X, 0f, 0f);
-        float step = moveSpeed * (second ? SecondPhaseRun : 1f) * Time.DeltaTime;
+        float step = moveSpeed * (second?.run ?? 1f) * Time.DeltaTime;
         var d = to - p;
         float len = d.Length();
         bossTransform.Position = len <= step || len == 0f ? to : p + d / len * step;

@@ -27,9 +27,6 @@ public abstract class TwinBoss : Enemy
     public const float DieVolume = 1f;
     /// <summary>The key that sends the twins after the hero: skill 1's, as the player has bound it.</summary>
     public static Key ChaseKey => Level.ControlBindings.KeyOf(Level.ControlAction.Skill1);
-    /// <summary>The attack cooldown's share in the second phase.</summary>
-    public const float SecondPhaseCooldown = 0.6f;
-    public const float SecondPhaseSpeed = 1.35f;
 
     public Transform? player;
     /// <summary>The model faces right at scale (−1, 1, 0) and left at (1, 1, 0).</summary>
@@ -49,6 +46,8 @@ public abstract class TwinBoss : Enemy
     /// <summary>The name over the boss bar; none keeps the boss off the bar.</summary>
     public string title = "";
     public bool secondPhase;
+    /// <summary>How it fights once <see cref="secondPhase"/> (shared with its kind: read only).</summary>
+    public BossPhase phase = new();
     /// <summary>The other twin of the pair, found on the first frame among the wave's fighters.</summary>
     public TwinBoss? twin;
 
@@ -86,7 +85,7 @@ public abstract class TwinBoss : Enemy
         if (IsDead) return;
         if (Input.GetKeyDown(ChaseKey)) enemyState = EnemyState.chasePlayer;
         if (currenHP <= 0) return;
-        if (!secondPhase && (Boss.BelowHalf(this) || (twin != null && (!twin.IsAlive() || twin.currenHP <= 0)))) EnterSecondPhase();
+        if (!secondPhase && (Boss.Below(this, phase.at) || (twin != null && (!twin.IsAlive() || twin.currenHP <= 0)))) EnterSecondPhase();
         if (enemyState != EnemyState.chasePlayer || player == null) return;
         Move();
         if (attackFinish!.ready && !attackCD!.ready) return;
@@ -101,8 +100,8 @@ public abstract class TwinBoss : Enemy
     public void EnterSecondPhase()
     {
         secondPhase = true;
-        currentSpeed *= SecondPhaseSpeed;
-        if (attackCD != null) attackCD.cooldown = attackCd * SecondPhaseCooldown;
+        currentSpeed *= phase.speed;
+        if (attackCD != null) attackCD.cooldown = attackCd * phase.cooldown;
         GetComponentInChildren<EnemyAnimAttack>()?.redEye?.Play();
         isHitScale?.PlayFeedbacks();
         GameManager.instance?.CameraShake();
