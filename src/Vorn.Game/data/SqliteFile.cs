@@ -25,15 +25,29 @@ internal static class SqliteFile
     // only a connection would otherwise pick the native library.
     static SqliteFile() => Batteries_V2.Init();
 
-    // Files whose last wait for a lock ran out; a call that gets through takes its file off.
-    private static readonly ConcurrentDictionary<string, byte> locked = new(StringComparer.Ordinal);
+    // Files whose last wait for a lock ran out, and for what: another program writing blocks our writes
+    // (Writes), one holding the file whole blocks our reads too (Reads). A call that gets through clears
+    // what it proved free.
+    private enum Held : byte { Writes = 1, Reads = 2 }
+    private static readonly ConcurrentDictionary<string, Held> locked = new(StringComparer.Ordinal);
+
+    private static bool KnownLocked(string path, bool write) =>
+        locked.TryGetValue(path, out var held) && (write || held == Held.Reads);
+
+    private static void GotThrough(string path, bool write)
+    {
+        if (write) locked.TryRemove(path, out _);
+        // Reading again says nothing of writing: another program may still be writing.
+        else if (locked.TryGetValue(path, out var held) && held == Held.Reads) locked[path] = Held.Writes;
+    }
 
     private static readonly ConcurrentDictionary<string, int> waitsRunOut = new(StringComparer.Ordinal);
 
     /// <summary>How many calls on <paramref name="path"/> have waited for a lock and found it still held (tests read it).</summary>
     internal static int LockWaitsRunOut(string path) => waitsRunOut.TryGetValue(path, out int n) ? n : 0;
 
-    public static SqliteConnection Open(string path, bool create = false)
+    /// <summary>Opens <paramref name="path"/>; <paramref name="write"/> makes sure, within the allowed wait, that no other program holds it for writing.</summary>
+    public static SqliteConnection Open(string path, bool create = false, bool write = false)
     {
         if (SafeFile.KindOf(path, out _, followLinks: false) == FileKind.SymbolicLink)
             FolderFile.Refuse(path, FileKind.SymbolicLink);
@@ -50,7 +64,7 @@ internal static class SqliteFile
         {
             connection.Open();
             Harden(connection.Handle!);
-            if (!create) ProbeLock(path, connection.Handle!);
+            if (!create) ProbeLock(path, connection.Handle!, write);
         }
         catch
         {
@@ -67,14 +81,14 @@ internal static class SqliteFile
 
     public static void Execute(string path, string sql, object? parameters)
     {
-        using var connection = Open(path);
+        using var connection = Open(path, write: true);
         connection.Execute(sql, parameters);
     }
 
     /// <summary>Runs the statements in order on one connection, without a transaction.</summary>
     public static void ExecuteAll(string path, IReadOnlyList<SqlStatement> statements)
     {
-        using var connection = Open(path);
+        using var connection = Open(path, write: true);
         foreach (var statement in statements)
             connection.Execute(statement.Text, statement.Parameters);
     }
@@ -87,26 +101,28 @@ internal static class SqliteFile
     }
 
     /// <summary>
-    /// Reads the schema once with the wait this file is allowed, so a held lock fails here after at
-    /// most one wait instead of in the library's own retries (a second or more per statement).
+    /// Reads the schema once (for a write: takes and gives back the write lock) with the wait this file is
+    /// allowed, so a held lock fails here after at most one wait instead of in the library's own retries
+    /// (a second or more per statement).
     /// </summary>
-    private static void ProbeLock(string path, sqlite3 db)
+    private static void ProbeLock(string path, sqlite3 db, bool write)
     {
-        bool wasLocked = locked.ContainsKey(path);
+        bool wasLocked = KnownLocked(path, write);
         if (wasLocked) raw.sqlite3_busy_timeout(db, 0);
-        int rc = raw.sqlite3_exec(db, "SELECT count(*) FROM sqlite_master");
+        int rc = raw.sqlite3_exec(db, write ? "BEGIN IMMEDIATE" : "SELECT count(*) FROM sqlite_master");
+        if (write && rc == raw.SQLITE_OK) raw.sqlite3_exec(db, "ROLLBACK");
         if (wasLocked) raw.sqlite3_busy_timeout(db, BusyTimeoutMs);
         if ((rc & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
         {
-            MarkLocked(path, waited: !wasLocked);
+            MarkLocked(path, write ? Held.Writes : Held.Reads, waited: !wasLocked);
             throw new SqliteException("database is locked", rc);
         }
-        if (wasLocked) locked.TryRemove(path, out _);
+        GotThrough(path, write);
     }
 
-    private static void MarkLocked(string path, bool waited)
+    private static void MarkLocked(string path, Held held, bool waited)
     {
-        locked[path] = 0;
+        locked.AddOrUpdate(path, held, (_, was) => was > held ? was : held);
         if (waited) waitsRunOut.AddOrUpdate(path, 1, static (_, n) => n + 1);
     }
 
@@ -136,15 +152,15 @@ internal static class SqliteFile
             default: detail = "it is not a regular file"; return DatabaseState.Unusable;
         }
         int rc = raw.sqlite3_open_v2(path, out sqlite3 db, raw.SQLITE_OPEN_READONLY, null);
-        bool wasLocked = locked.ContainsKey(path);
+        bool wasLocked = KnownLocked(path, write: false);
         try
         {
             if (rc != raw.SQLITE_OK) return Failed(db, rc, out detail);
             Harden(db);
             if (wasLocked) raw.sqlite3_busy_timeout(db, 0);
             var state = CheckOpen(db, tables, out detail, out missing);
-            if (state == DatabaseState.Busy) MarkLocked(path, waited: !wasLocked);
-            else if (wasLocked) locked.TryRemove(path, out _);
+            if (state == DatabaseState.Busy) MarkLocked(path, Held.Reads, waited: !wasLocked);
+            else GotThrough(path, write: false);
             return state;
         }
         finally

@@ -274,6 +274,27 @@ public class GameStartTests
     }
 
     [Fact]
+    public void A_user_database_another_program_is_writing_costs_one_short_wait_in_all_and_keeps_its_day_count()
+    {
+        using var w = new DbWorld();
+        w.CreateBoth();
+        SetUser(w, 6, "03/01/2025", DbWorld.AppVersion);
+        Returning(w);
+        // Readers may still read; the day count's write has to wait for the other program.
+        using var holder = DbWorld.OpenConnection(w.UserPath);
+        using (var begin = holder.CreateCommand()) { begin.CommandText = "BEGIN IMMEDIATE; UPDATE Money SET Value = Value"; begin.ExecuteNonQuery(); }
+
+        Assert.Equal("Lobby", Start(w));
+
+        var error = Assert.Single(w.Errors());
+        Assert.Contains("day count was not updated", error);
+        Assert.ThrowsAny<Exception>(() => SaveData.SetMoney(10, MoneyType.Gold));
+        Assert.Equal(1, SqliteFile.LockWaitsRunOut(w.UserPath));
+        using (var end = holder.CreateCommand()) { end.CommandText = "ROLLBACK"; end.ExecuteNonQuery(); }
+        Assert.Equal((6L, "03/01/2025"), Login(w));
+    }
+
+    [Fact]
     public void A_user_database_that_is_a_link_out_of_the_data_folder_is_never_opened_and_the_game_goes_on()
     {
         if (!OperatingSystem.IsLinux()) return;
