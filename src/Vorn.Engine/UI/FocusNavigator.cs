@@ -122,6 +122,7 @@ public sealed class FocusNavigator : WorldSystem
     }
 
     private readonly List<Selectable> order = new();
+    private Selectable? lastSeen;
 
     // Tab: the next control in reading order (rows top to bottom, each left to right), round the end.
     private void Step(UIEventSystem events, int by)
@@ -151,6 +152,12 @@ public sealed class FocusNavigator : WorldSystem
     private void KeepFocusOnScreen(UIEventSystem events, InputState input)
     {
         var current = events.Selected;
+        // A screen that puts the focus somewhere itself (the map on its current stage) shows it the same way.
+        if (current != lastSeen)
+        {
+            lastSeen = current;
+            if (current != null && input.LastDevice != InputDevice.Pointer) events.FocusVisible = true;
+        }
         bool covered = current == null || events.HandlerAt(current.Rect.CanvasCenter) != current;
         bool scopeDue = scopeCheckFrame >= 0 && Time.FrameCount >= scopeCheckFrame;
         if (!covered && !scopeDue) return;
@@ -163,6 +170,7 @@ public sealed class FocusNavigator : WorldSystem
         var first = First();
         if (first == null) return;
         events.Selected = first;
+        lastSeen = first;
         // A panel opened from the keys shows where the focus is at once.
         if (input.LastDevice != InputDevice.Pointer) events.FocusVisible = true;
     }
@@ -291,5 +299,6 @@ public sealed class FocusNavigator : WorldSystem
     {
         heldDirection = Vector2.Zero;
         reachable.Clear();
+        lastSeen = null;
     }
 }

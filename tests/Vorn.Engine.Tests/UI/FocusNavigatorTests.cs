@@ -325,6 +325,23 @@ public class FocusNavigatorTests
         Assert.Same(b[0], Focus(ui));
     }
 
+    [Theory]
+    [InlineData(InputDevice.Keyboard, true)]
+    [InlineData(InputDevice.Gamepad, true)]
+    [InlineData(InputDevice.Pointer, false)]
+    public void A_focus_a_screen_sets_itself_is_ringed_unless_the_pointer_was_used_last(InputDevice last, bool ringed)
+    {
+        using var ui = new UiFixture();
+        var b = Grid(ui);
+        var events = ui.World.GetSystem<UIEventSystem>();
+        events.FocusVisible = false;
+        ui.World.Input.LastDevice = last;
+        events.Selected = b[4];
+        ui.Frame();
+        Assert.Same(b[4], Focus(ui));
+        Assert.Equal(ringed, events.FocusVisible);
+    }
+
     private static int CountLines(RenderList list)
     {
         int n = 0;

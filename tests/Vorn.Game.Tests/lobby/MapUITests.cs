@@ -185,10 +185,13 @@ public class MapUITests
     public void The_keys_start_on_the_current_stage_and_its_selection_looks_unlike_the_focus(int? stored, int current)
     {
         using var w = World(stored);
+        // A player on the mouse: the focus is there but not shown until a key is pressed.
+        w.World.Input.LastDevice = InputDevice.Pointer;
         var map = w.Map();
         var events = w.World.GetSystem<UIEventSystem>();
         w.Host.StepFrames(3);
         Assert.Same(map.listAllLevelBtn[current].loadBtn, events.Selected);
+        Assert.False(events.FocusVisible);
 
         // The selection marker is a coloured ring, never the white of the focus line.
         var stone = map.listAllLevelBtn[current];
