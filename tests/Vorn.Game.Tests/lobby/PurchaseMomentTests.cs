@@ -93,6 +93,29 @@ public sealed class PurchaseMomentTests
         AssertRefused(w, ui.notice);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_at_the_tables_last_level_buys_nothing_beyond_it(bool sword)
+    {
+        int max = Blade.GetMaxLevel();
+        string key = "ShadowBlade" + (sword ? GlobalVariable.CurrentSwordLevel : GlobalVariable.CurrentArmorLevel);
+        using var w = Visited(() =>
+        {
+            LobbyWorld.SetCoins(100_000);
+            ProfileStore.SetInt(key, max);
+        });
+        var hub = w.Lobby();
+        w.Click(hub.UpgradeBtn);
+        var ui = Upgrade(hub);
+
+        if (sword) ui.UpgradeSwordBtnClick();
+        else ui.UpgradeArmorBtnClick();
+
+        Assert.Equal(max, ProfileStore.GetInt(key));
+        Assert.Equal(100_000, LobbyWorld.Coins);
+    }
+
     [Fact]
     public void A_hero_tapped_while_affordable_and_paid_for_elsewhere_is_neither_bought_nor_equipped()
     {
