@@ -53,9 +53,7 @@ public sealed class StageSceneBuilder : ISceneBuilder
         float top = layout.groundTop;
         var theme = StageArt.Theme(layout.scenery);
         var camera = CameraPrefabs.MainCamera(theme.skyTop);
-        var pools = SkillPools.Entries();
-        pools.AddRange(CombatPools.Group(PoolStock.Enemies));
-        CombatPools.Create(pools);
+        CombatPools.Create(StageStock.Pools(layout));
         GameSounds.UseLandMusic(SoundManagerPrefab.Create(layout.music), theme.music);
 
         var hud = UIInGamePrefab.Create();
