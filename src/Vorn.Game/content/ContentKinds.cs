@@ -35,5 +35,6 @@ public static class ContentKinds
         new(SceneryTheme.Pattern, typeof(SceneryTheme)),
         new(TutorialScript.Pattern, typeof(TutorialScript)),
         new(KindDefinition.Pattern, typeof(KindDefinition)),
+        new(Home.SkinDisplayNames.FileName, typeof(Home.SkinDisplayNames)),
     };
 }

@@ -27,5 +27,5 @@ public static class RewardGrant
 
     /// <summary>The text under a reward's icon: the skin's name, or the amount.</summary>
     public static string Caption(ItemReward reward) =>
-        reward.Type == ItemType.Skin ? reward.SkinValue.ToString() : reward.Value;
+        reward.Type == ItemType.Skin ? SkinDisplayNames.Of(reward.SkinValue) : reward.Value;
 }

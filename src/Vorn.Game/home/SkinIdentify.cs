@@ -54,7 +54,7 @@ public class SkinIdentify : Behaviour
         if (img_SkinImg != null) img_SkinImg.Sprite = icon;
         if (img_UnselectSkinImg != null) img_UnselectSkinImg.Sprite = icon;
         if (txt_Price != null) txt_Price.Text = skin.Price.ToString("N0", CultureInfo.CurrentCulture);
-        if (txt_Name != null) txt_Name.Text = skin.SkinName.ToString();
+        if (txt_Name != null) txt_Name.Text = SkinDisplayNames.Of(skin.SkinName);
         UpdateStatus(skin.IsUnLock, skin.IsEquipped);
     }
 

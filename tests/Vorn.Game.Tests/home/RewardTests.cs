@@ -47,7 +47,8 @@ public class RewardTests
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(100L, w.Gold);
         Assert.Equal(1L, w.Scalar("SELECT IsUnLock FROM Skin WHERE ID = 'Pelk01'"));
-        Assert.Equal(new[] { "100", "Pelk01" }, Captions(popup.itemParent!));
+        // The skin is stored by its id and shown by its name.
+        Assert.Equal(new[] { "100", "Pelk of Ash" }, Captions(popup.itemParent!));
         var icons = popup.itemParent!;
         Assert.NotNull(icons.GetChild(0).GameObject.GetComponent<RewardItemIdentify>()!.img_Reward!.Sprite);
         Assert.Equal(1.3f, icons.GetChild(0).LocalScale.X, 3);
