@@ -133,20 +133,25 @@ public sealed class Label : Graphic, ITextTarget
         if (!(scale > 0)) return;
         var baseColor = DrawColor;
         var segs = lay.Segments;
+        // Each run is pinned at the side it is aligned to: the renderer draws glyphs at whole pixels, so a
+        // scaled or punched text comes out a little wider or narrower than laid out, and must grow away from
+        // the edge it is aligned to (a right-aligned counter never spills off the screen's right edge).
+        float pivotX = horizontal switch { HorizontalAlignment.Right => 1f, HorizontalAlignment.Center => 0.5f, _ => 0f };
+        var pivot = new Vector2(pivotX, 0f);
         for (int i = 0; i < segs.Count; i++)
         {
             var seg = segs[i];
             var c = seg.Color is { } tagged ? tagged * Tint : baseColor;
             if (seg.Color != null) c = c with { A = c.A * Color.A };
             if (c.A <= 0) continue;
-            var pos = Vector2.Transform(seg.Position, m);
+            var pos = Vector2.Transform(seg.Position + new Vector2(seg.Width * pivotX, 0f), m);
             float size = seg.FontSize * scale;
-            list.AddText(RenderSpace.Screen, layer, 0, seg.Text, pos, size, c, Vector2.Zero, Outline, OutlineColor with { A = OutlineColor.A * c.A });
+            list.AddText(RenderSpace.Screen, layer, 0, seg.Text, pos, size, c, pivot, Outline, OutlineColor with { A = OutlineColor.A * c.A });
             if (seg.Bold)
             {
                 // Bold: the same glyphs again one font pixel to the right.
                 var step = Vector2.TransformNormal(new Vector2(PixelFont.PixelScale(seg.FontSize), 0), m);
-                list.AddText(RenderSpace.Screen, layer, 0, seg.Text, pos + step, size, c, Vector2.Zero);
+                list.AddText(RenderSpace.Screen, layer, 0, seg.Text, pos + step, size, c, pivot);
             }
         }
     }

@@ -10,19 +10,21 @@ namespace Vorn.Engine.Tests.UI;
 /// </summary>
 public class LabelLayoutTests
 {
-    private static List<(string text, Vector2 at, float size, Color color)> Texts(RenderList list)
+    private static List<(string text, Vector2 at, float size, Color color, Vector2 pivot)> Texts(RenderList list)
     {
-        var r = new List<(string, Vector2, float, Color)>();
+        var r = new List<(string, Vector2, float, Color, Vector2)>();
         foreach (var item in list.ItemSpan)
-            if (item.Kind == RenderKind.Text && item.Space == RenderSpace.Screen) r.Add((item.Text!, item.A, item.FontSize, item.Color));
+            if (item.Kind == RenderKind.Text && item.Space == RenderSpace.Screen) r.Add((item.Text!, item.A, item.FontSize, item.Color, item.Pivot));
         return r;
     }
 
+    // Each line is handed to the renderer pinned at the side it is aligned to (its left end, middle or
+    // right end), so glyphs drawn a little larger than laid out grow away from that side.
     [Theory]
-    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 0, 0, 0)]
-    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, 1, 11, 15)]
-    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, 2, 23, 30)]
-    public void WrapsAtSpacesAndAlignsEachLine(HorizontalAlignment h, VerticalAlignment v, float x0, float x1, float top)
+    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 0f, 0f, 0f, 0f)]
+    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, 0.5f, 20f, 19.5f, 15f)]
+    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, 1f, 40f, 40f, 30f)]
+    public void WrapsAtSpacesAndAlignsEachLine(HorizontalAlignment h, VerticalAlignment v, float pivot, float x0, float x1, float top)
     {
         using var f = new UiFixture();
         var label = f.Label("aaa bbb ddd", new Vector2(40, 50), position: new Vector2(100, 200));
@@ -33,6 +35,7 @@ public class LabelLayoutTests
         Assert.Equal(new[] { "aaa bbb", "ddd" }, texts.Select(t => t.text));
         Assert.Equal(new Vector2(100 + x0, 200 + top), texts[0].at);
         Assert.Equal(new Vector2(100 + x1, 200 + top + 10), texts[1].at);
+        Assert.All(texts, t => Assert.Equal(new Vector2(pivot, 0f), t.pivot));
         Assert.Equal(new[] { 38f, 17f }, label.Layout.Lines.Select(l => l.Width));
     }
 
