@@ -50,6 +50,8 @@ public class StageBot : Behaviour
     private float attackTimer, potionTimer, skillTimer, endTimer, lookTimer;
     private int heldDir;
     private bool reported;
+    // Arenas cleared so far: the HUD's wave number reads 1 both before and after the first is cleared.
+    private int cleared;
     private int naiveDir = 1;
     private float naiveTurn;
     private int lastHp = -1;
@@ -62,6 +64,7 @@ public class StageBot : Behaviour
         hud = UIInGame.Instance;
         controls = FindObjectOfType<HudControls>();
         waves = WavesManager.Instance;
+        waves?.CompleteStateEvent.AddListener(i => cleared = Math.Max(cleared, i + 1));
         foreach (var t in FindObjectsOfType<DoDamage>())
             if (t.isTrap) traps.Add(t);
     }
@@ -237,7 +240,7 @@ public class StageBot : Behaviour
         bool won = hud!.WinFinishUI != null && hud.WinFinishUI.ActiveInHierarchy;
         string scene = SceneManager.GetActiveScene().Name;
         if (won) Log.Info($"Bot: stage {scene} won with {hud.lastStars} stars, gold paid{hud.goldTxt?.Text}, gold now {GameProfile.GetCurrentCoin()}");
-        else Log.Info($"Bot: stage {scene} lost in arena {hud.currentWave}");
+        else Log.Info($"Bot: stage {scene} lost in arena {cleared + 1}");
     }
 
     private bool Ended() =>

@@ -63,6 +63,22 @@ public class StageSceneTests
         Assert.Equal(first.heroHp, again.heroHp);
     }
 
+    // The line names the arena the hero fell in, not the arenas cleared (the HUD's wave number is 1 for both 0 and 1).
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    public void ALostBotRunNamesTheArenaItFellIn(int arenasCleared, int arenaNamed)
+    {
+        using var t = Load("1", seed: 1, bot: true);
+        var manager = WavesManager.Instance!;
+        for (int i = 0; i < arenasCleared; i++) manager.CompleteStateEvent.Invoke(i);
+        UIInGame.Instance!.FinishGame(false);
+        t.Host.RunFor(0.2f);
+        var lines = t.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Bot: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { $"Bot: stage 1 lost in arena {arenaNamed}" }, lines);
+    }
+
     [Fact]
     public void TheBotAlsoWinsWithTheSecondHero()
     {
