@@ -119,6 +119,16 @@ public class HomeSceneTests
     }
 
     [Fact]
+    public void The_home_screen_opens_with_the_keys_on_PLAY_STAGES()
+    {
+        using var w = new HomeWorld(createDatabases: false);
+        LoadHome(w);
+        var events = w.Host.World.GetSystem<UIEventSystem>();
+        var focused = Assert.IsType<ButtonCustom>(events.Selected);
+        Assert.Equal(UIID.Level, focused.BtnFunction);
+    }
+
+    [Fact]
     public void The_keys_walk_the_top_screen_enter_presses_and_escape_closes_a_popup()
     {
         using var w = new HomeWorld(createDatabases: false);

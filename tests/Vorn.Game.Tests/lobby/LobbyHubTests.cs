@@ -139,6 +139,17 @@ public class LobbyHubTests
     }
 
     [Fact]
+    public void A_returning_player_finds_the_keys_on_PLAY()
+    {
+        using var w = new LobbyWorld(() => ProfileStore.SetInt(GlobalVariable.TutorialLobby, 1));
+        var hub = w.Lobby();
+        var events = w.World.GetSystem<UIEventSystem>();
+        w.Host.Tap(Key.DownArrow);
+        w.Host.Step();
+        Assert.Same(hub.PlayBtn, events.Selected);
+    }
+
+    [Fact]
     public void The_keyboard_opens_a_panel_with_Enter_and_closes_it_with_Escape()
     {
         // A returning player: on the first visit the walk-through has the keys.

@@ -114,6 +114,8 @@ public sealed class LobbySceneBuilder : ISceneBuilder
         hub.AdsBtn = MenuButton(menu.Transform, "AdsBtn", "Free Gold");
 
         hub.PlayBtn = UiStyle.CreateButton(panel.Transform, "PlayBtn", "PLAY  →", 320, UiStyle.ButtonPrimary, 112, UiStyle.TitleSize);
+        // A returning player's Enter goes straight on to the map.
+        hub.PlayBtn.IsMain = true;
         hub.PlayBtn.Rect.Place(Vector2.One, new Vector2(-UiStyle.ScreenMargin - 16, -UiStyle.ScreenMargin - 16), hub.PlayBtn.Rect.SizeDelta);
     }
 

@@ -29,6 +29,8 @@ public static class HomeScreen
         var column = HomeUi.Column(t, "Menu", V(760, 420), 28, VerticalAlignment.Middle);
         column.Rect.Place(V(0.5f, 0.5f), V(0, 30), V(760, 420));
         var play = HomeUi.Button(column.Transform, "Play", "PLAY STAGES", V(420, 110), UIID.Level, UiStyle.ButtonPrimary, UiStyle.HeadingSize);
+        // The keys start on the way into the stages, not on the tile nearest the corner.
+        play.IsMain = true;
         var row = HomeUi.Row(column.Transform, "Row", V(760, 170), 30);
         var shop = Tile(row.Transform, "Shop", "Skin shop", HomeIcons.SkinIcon(Data.SkinName.Quillon, IconSize.Medium_128), UIID.Shop);
         var gacha = Tile(row.Transform, "Gacha", "Prize wheel", HomeIcons.Coin(IconSize.Medium_128), UIID.Gacha);
