@@ -23,6 +23,7 @@ public class ContentLimitsTests
         ["an event no behaviour has"] = ("anim/Skeleton.controller.json",
             n => FirstWith(n["Clips"]!, "Events")["Events"]![0]!["Function"] = "EnemyDoDamag", "Function"),
         ["a clip ten hours long"] = ("anim/Zombie.controller.json", n => n["Clips"]![0]!["Length"] = 36000, "Length"),
+        ["a mist of negative size"] = ("kinds/Dracula.json", n => n["effects"]!["aura"]!["radius"] = -1, "radius"),
         ["pools with no groups"] = (PoolStock.FileName, n => n["groups"] = new JsonObject(), "groups.combat"),
         ["pools without the enemies' group"] = (PoolStock.FileName, n => n["groups"]!.AsObject().Remove(PoolStock.Enemies), "groups.enemies"),
         ["a pool of a million"] = (PoolStock.FileName, n => n["groups"]![PoolStock.Combat]![0]!["amount"] = 1_000_000, "amount"),
@@ -35,6 +36,7 @@ public class ContentLimitsTests
     [InlineData("a key before the start")]
     [InlineData("an event no behaviour has")]
     [InlineData("a clip ten hours long")]
+    [InlineData("a mist of negative size")]
     [InlineData("pools with no groups")]
     [InlineData("pools without the enemies' group")]
     [InlineData("a pool of a million")]

@@ -107,6 +107,14 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
         if (errors.Require(effects != null, "(root)", nameof(effects), "is missing"))
         {
             effects!.shake?.Validate(errors, "effects.shake");
+            if (effects.aura != null)
+            {
+                // The mist is a particle emitter, which takes no negative radius.
+                if (ContentBounds.Within(errors, "effects.aura", nameof(KindAura.radius), effects.aura.radius, 10f))
+                    errors.Require(effects.aura.radius >= 0f, "effects.aura", nameof(KindAura.radius), $"is {effects.aura.radius}, but must be 0 or more");
+                ContentBounds.Within(errors, "effects.aura", "at.X", effects.aura.at.X, 10f);
+                ContentBounds.Within(errors, "effects.aura", "at.Y", effects.aura.at.Y, 10f);
+            }
             for (int i = 0; i < effects.skills.Count; i++)
                 errors.Require(effects.skills[i] != null && !string.IsNullOrWhiteSpace(effects.skills[i].name), $"effects.skills[{i}]",
                     nameof(KindSkillLook.name), "is missing");
