@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Vorn.Engine;
 using Vorn.Game;
@@ -115,30 +114,16 @@ public sealed class CrowdRealBench : IBench
         var before = trace ? Names() : null;
         using var sampler = trace ? new AllocationSampler() : null;
         sampler?.Begin();
-        var times = new double[Frames];
-        long total = 0, worst = 0;
-        int allocating = 0;
-        for (int i = 0; i < Frames; i++)
+        var figures = FrameMeter.MeasureSteady(() =>
         {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            Frame1();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            total += bytes;
-            worst = Math.Max(worst, bytes);
-            if (bytes > 0) allocating++;
-        }
+            int alive = GameObject.Find("Crowd")!.GetComponentsInChildren<Enemy>().Count(e => e.currenHP > 0);
+            var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+            return $"crowd-real: {count:N0} enemies ({alive:N0} still up)"
+                + (errors.Count > 0 ? $", {errors.Count} error lines, the first: {errors[0].Message}" : "");
+        }, Frame1, Frames);
         sampler?.End();
-        Array.Sort(times);
-        double median = times[Frames / 2], p99 = times[Frames * 99 / 100];
-        int alive = GameObject.Find("Crowd")!.GetComponentsInChildren<Enemy>().Count(e => e.currenHP > 0);
-        int errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
-        Console.WriteLine($"crowd-real: {count,5:N0} enemies ({alive:N0} still up)   median {median,7:F3} ms   p99 {p99,7:F3} ms   "
-            + $"{(double)total / Frames,7:F1} B/frame ({allocating} of {Frames} frames allocated, worst {worst} B)"
-            + (errors > 0 ? $"   {errors} error lines, first: {host.Log.Entries.First(e => e.Level == LogLevel.Error).Message}" : ""));
         sampler?.Report();
         if (trace) NewObjects(world, before!);
-        return (median, p99);
+        return figures;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vorn.Desktop;
@@ -63,10 +62,10 @@ internal static class CrowdRenderPass
         for (int i = 0; i < 10; i++) { Plain(); Ours(); }
         for (int b = 0; b < Blocks; b++)
         {
-            Time(b % 2 == 0 ? Plain : Ours, b % 2 == 0 ? plainTimes : ourTimes);
-            Time(b % 2 == 0 ? Ours : Plain, b % 2 == 0 ? ourTimes : plainTimes);
+            RenderBench.Time(b % 2 == 0 ? Plain : Ours, b % 2 == 0 ? plainTimes : ourTimes, FramesPerBlock);
+            RenderBench.Time(b % 2 == 0 ? Ours : Plain, b % 2 == 0 ? ourTimes : plainTimes, FramesPerBlock);
         }
-        double mp = Median(plainTimes), mo = Median(ourTimes);
+        double mp = RenderBench.Median(plainTimes), mo = RenderBench.Median(ourTimes);
         Console.WriteLine($"crowd-real rendered: {count,5:N0} enemies, {list.Items.Count,6:N0} items   plain Raylib-cs {mp,7:F3} ms   ours {mo,7:F3} ms   ratio {mo / mp:F2} (target at most 1.10)");
     }
 
@@ -114,21 +113,5 @@ internal static class CrowdRenderPass
                     break;
             }
         }
-    }
-
-    private static void Time(Action frame, List<double> into)
-    {
-        for (int i = 0; i < FramesPerBlock; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            frame();
-            into.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> v)
-    {
-        v.Sort();
-        return v[v.Count / 2];
     }
 }

@@ -32,9 +32,10 @@ public static class FrameMeter
     /// <summary>
     /// Steps <paramref name="frames"/> frames and prints, under <paramref name="title"/> (asked for once the
     /// frames have run, so it may count what they did), the median and 99th-percentile cost and the bytes
-    /// allocated per frame, with the worst frame and how many frames allocated at all.
+    /// allocated per frame, with the worst frame and how many frames allocated at all. Returns the median
+    /// and 99th percentile in milliseconds.
     /// </summary>
-    public static void MeasureSteady(Func<string> title, Action frame, int frames)
+    public static (double median, double p99) MeasureSteady(Func<string> title, Action frame, int frames)
     {
         var times = new double[frames];
         long total = 0, worst = 0;
@@ -54,5 +55,6 @@ public static class FrameMeter
         Console.WriteLine(title());
         Console.WriteLine($"  median frame: {times[frames / 2]:F4} ms   (p99 {times[frames * 99 / 100]:F4} ms)");
         Console.WriteLine($"  allocated:    {(double)total / frames:F1} bytes per frame   (worst frame {worst} B, {allocating} of {frames} frames allocated)");
+        return (times[frames / 2], times[frames * 99 / 100]);
     }
 }

@@ -116,9 +116,9 @@ public sealed class RenderBench : IBench
         return mo;
     }
 
-    private static void Time(Action frame, List<double> into)
+    internal static void Time(Action frame, List<double> into, int framesPerBlock = FramesPerBlock)
     {
-        for (int i = 0; i < FramesPerBlock; i++)
+        for (int i = 0; i < framesPerBlock; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             frame();
@@ -126,7 +126,7 @@ public sealed class RenderBench : IBench
         }
     }
 
-    private static double Median(List<double> v)
+    internal static double Median(List<double> v)
     {
         v.Sort();
         return v[v.Count / 2];
