@@ -142,9 +142,13 @@ public sealed partial class Animator : Behaviour
             return;
         }
         var ps = controller.Parameters;
-        floats = new float[ps.Count];
-        ints = new int[ps.Count];
-        bools = new bool[ps.Count];
+        // A pooled object shown again resets to the same controller: its buffers are reused.
+        if (floats.Length != ps.Count)
+        {
+            floats = new float[ps.Count];
+            ints = new int[ps.Count];
+            bools = new bool[ps.Count];
+        }
         for (int i = 0; i < ps.Count; i++)
         {
             floats[i] = ps[i].DefaultFloat;
@@ -152,9 +156,11 @@ public sealed partial class Animator : Behaviour
             bools[i] = ps[i].DefaultBool;
         }
         var ls = controller.Layers;
-        layers = new LayerPlayback[ls.Count];
+        if (layers.Length != ls.Count) layers = new LayerPlayback[ls.Count];
         for (int i = 0; i < ls.Count; i++)
         {
+            // A fresh playback each time: an update still under way holds the old one until it sees the
+            // new generation.
             layers[i] = new LayerPlayback
             {
                 Current = ls[i].DefaultState,
