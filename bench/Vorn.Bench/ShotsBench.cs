@@ -38,8 +38,8 @@ public sealed class ShotsBench : IBench
     {
         yield return new Shot("stage1-first-fight", "1", w => LivingEnemies(w, onScreen: true) >= 1 && Frames(w) > 240, 6000, Bot: true);
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
-            yield return new Shot($"stage{CrowdStage}-crowd-{w}x{h}", CrowdStage, _ => false, 3000, Bot: true, w, h,
-                Peak: x => Hits(x) >= 3 ? LivingEnemies(x, onScreen: true) : 0, Stir: JoinTheFirstWave);
+            yield return new Shot($"stage{CrowdStage}-crowd-{w}x{h}", CrowdStage,
+                x => LivingEnemies(x, onScreen: true) >= 10 && Hits(x) >= 3, 6000, Bot: true, w, h, Stir: JoinTheFirstWave);
         foreach (var (stage, boss) in new[] { ("5", "wolf"), ("10", "dracula"), ("15", "twins") })
             yield return new Shot($"boss-{boss}", stage, w => BossShownFor(w) > 2f, 60000, Bot: true);
         yield return new Shot("lobby", GlobalVariable.g_Scene_Home, w => Frames(w) > 60, 62);
@@ -62,7 +62,7 @@ public sealed class ShotsBench : IBench
     private const string CrowdStage = "8";
 
     /// <summary>Kinds sent in beside the first wave so ten or more stand on screen at once.</summary>
-    private static readonly string[] Joiners = { "Skeleton", "Zombie", "ShieldSkeleton", "Spider", "Mouse", "Wolf", "FlyDemon", "Spider" };
+    private static readonly string[] Joiners = { "Skeleton", "Zombie", "ShieldSkeleton", "Spider", "Mouse", "Wolf", "FlyDemon", "Spider", "Skeleton", "Bomb" };
 
     // No wave of the stages holds ten at once; for the picture the first wave gets company as it comes in.
     private static bool JoinTheFirstWave(World w)
@@ -169,7 +169,7 @@ public sealed class ShotsBench : IBench
             Raylib.ExportImage(image, file);
             Raylib.UnloadImage(image);
             Raylib.EndDrawing();
-            Console.WriteLine($"shots: {shot.File,-24} {(ready ? "" : "(moment not reached) ")}after {counter.frames} frames, " +
+            Console.WriteLine($"shots: {shot.File,-24} {(ready ? "" : "(moment not reached) ")}after {counter.frames} frames, {Hits(world)} numbers showing, " +
                 $"{LivingEnemies(world, onScreen: true)} enemies on screen -> {file}");
         }
         finally
@@ -207,8 +207,15 @@ public sealed class ShotsBench : IBench
 
     private static int Frames(World w) => w.Services.Get<ShotClock>().frames;
 
-    private static int Hits(World w) =>
-        Vorn.Game.Combat.ObjectPooler.Instance is { } p && p.activeObjects.TryGetValue(ObjectPoolName.DamageTxt, out var list) ? list.Count : 0;
+    // Damage numbers still clearly showing.
+    private static int Hits(World w)
+    {
+        if (ObjectPooler.Instance is not { } p || !p.activeObjects.TryGetValue(ObjectPoolName.DamageTxt, out var list)) return 0;
+        int n = 0;
+        foreach (var go in list)
+            if (go.GetComponent<DamagePopup>() is { textMest: { } label } && label.Color.A > 0.6f) n++;
+        return n;
+    }
 
     private static int LivingEnemies(World w, bool onScreen)
     {

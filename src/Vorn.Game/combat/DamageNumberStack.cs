@@ -32,30 +32,39 @@ public sealed class DamageNumberStack
     /// </summary>
     public const int Window = 24;
 
+    /// <summary>How far to either side of a new number (world units) the numbers it may push stand.</summary>
+    public const float NearBy = 3f;
+
     private readonly NumberBox[] boxes = new NumberBox[Window];
-    private readonly bool[] showing = new bool[Window];
+    private readonly DamagePopup?[] picked = new DamagePopup?[Window];
 
     private void Settle()
     {
-        int first = Math.Max(0, live.Count - Window), n = live.Count - first;
-        // Each box is worked out once and kept current as it is lifted.
-        for (int k = 0; k < n; k++)
+        // The latest numbers still showing near the new one, newest first: neither those whose flight has
+        // ended (they wait for their pool) nor a burst of blows elsewhere push a number out of reach.
+        // Numbers farther off to the side than this cannot be pushed into the new one's pile.
+        int n = 0;
+        float x = live.Count > 0 ? live[^1].LayoutBox.X : 0f;
+        for (int k = live.Count - 1; k >= 0 && n < Window; k--)
         {
-            var popup = live[first + k];
-            showing[k] = popup.Showing;
-            if (showing[k]) boxes[k] = popup.LayoutBox;
+            var popup = live[k];
+            if (!popup.Showing) continue;
+            var box = popup.LayoutBox;
+            if (MathF.Abs(box.X - x) > NearBy) continue;
+            picked[n] = popup;
+            boxes[n] = box;
+            n++;
         }
-        for (int i = n - 2; i >= 0; i--)
+        // picked[0] is the newest; every older one clears every newer one it overlaps, only ever rising.
+        for (int i = 1; i < n; i++)
         {
-            if (!showing[i]) continue;
-            var older = live[first + i];
-            // Each lift can only raise it, so a pass per newer number is enough to clear them all.
-            for (int pass = i + 1; pass < n; pass++)
+            var older = picked[i]!;
+            for (int pass = 0; pass < i; pass++)
             {
                 bool moved = false;
-                for (int j = i + 1; j < n; j++)
+                for (int j = 0; j < i; j++)
                 {
-                    if (!showing[j] || !boxes[i].Overlaps(boxes[j])) continue;
+                    if (!boxes[i].Overlaps(boxes[j])) continue;
                     older.RaiseBottomTo(boxes[j].Top + Gap);
                     boxes[i] = older.LayoutBox;
                     moved = true;
@@ -63,5 +72,6 @@ public sealed class DamageNumberStack
                 if (!moved) break;
             }
         }
+        Array.Clear(picked, 0, n);
     }
 }

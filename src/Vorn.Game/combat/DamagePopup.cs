@@ -27,8 +27,6 @@ public class DamagePopup : Behaviour
     /// <summary>Damage the hero takes: a warm red no enemy number uses, so a glance tells who was hurt.</summary>
     public static readonly Color HeroDamageColor = Color.FromHex("#FF5A4E");
 
-    /// <summary>How quickly a number lifted out of a newer one's way glides to its new spot (per second).</summary>
-    public const float LiftRate = 30f;
 
     public TextRenderer? textMest;
     public Vector3 endPos;
@@ -65,8 +63,9 @@ public class DamagePopup : Behaviour
     private Vector3 flightStart;
     private float fadeFrom, flightTime;
     private bool moving;
-    // Height added by the stack so a newer number does not sit on this one; shown eases toward it.
-    private float lift, liftShown;
+    // Height added by the stack so a newer number does not sit on this one; taken at once, so the two
+    // are never drawn over each other, whatever point of the frame the newer one came in.
+    private float lift;
     private DamageNumberStack? stack;
 
     /// <summary>True while the number is still visible enough to be in a newer one's way.</summary>
@@ -78,13 +77,13 @@ public class DamagePopup : Behaviour
         get
         {
             var p = Transform.Position;
-            if (textMest == null) return new NumberBox(p.X, p.Y + lift - liftShown, 0f, 0f);
+            if (textMest == null) return new NumberBox(p.X, p.Y, 0f, 0f);
             // Until its punch is over a number may still swell to its largest.
             float scale = flightTime < GrowTime + PunchTime ? GrownScale + PunchScale : GrownScale;
             float size = textMest.FontSize * scale;
             float halfW = PixelFont.MeasureWidth(textMest.Text, PixelFont.CellHeight) / PixelFont.CellHeight * size / 2f + textMest.Outline * scale;
             float halfH = size / 2f + textMest.Outline * scale;
-            return new NumberBox(p.X, p.Y + lift - liftShown, halfW, halfH);
+            return new NumberBox(p.X, p.Y, halfW, halfH);
         }
     }
 
@@ -92,7 +91,9 @@ public class DamagePopup : Behaviour
     public void RaiseBottomTo(float bottom)
     {
         float by = bottom - LayoutBox.Bottom;
-        if (by > 0f) lift += by;
+        if (!(by > 0f)) return;
+        lift += by;
+        Transform.Position += new Vector3(0f, by, 0f);
     }
 
     public override void Awake()
@@ -135,7 +136,7 @@ public class DamagePopup : Behaviour
         flightStart = t.Position;
         fadeFrom = textMest != null ? textMest.Color.A : 1f;
         flightTime = 0f;
-        lift = liftShown = 0f;
+        lift = 0f;
         moving = true;
         if (type is DamgePopupType.Heal or DamgePopupType.Damage or DamgePopupType.Crit)
         {
@@ -182,12 +183,7 @@ public class DamagePopup : Behaviour
     public override void LateUpdate()
     {
         // Like a sequence made this frame, the flight's first step is this whole frame.
-        if (moving)
-        {
-            liftShown += (lift - liftShown) * MathF.Min(1f, Time.DeltaTime * LiftRate);
-            if (MathF.Abs(lift - liftShown) < 1e-3f) liftShown = lift;
-            Fly(flightTime += Time.DeltaTime);
-        }
+        if (moving) Fly(flightTime += Time.DeltaTime);
         // The fade only touches the text colour; the outline follows it so no dark ghost is left behind.
         if (textMest != null) textMest.OutlineColor = outlineBase.WithAlpha(outlineBase.A * textMest.Color.A);
     }
@@ -196,11 +192,7 @@ public class DamagePopup : Behaviour
     public override void OnDisable()
     {
         stack?.Remove(this);
-        if (moving)
-        {
-            liftShown = lift;
-            Fly(HopStart + HopTime);
-        }
+        if (moving) Fly(HopStart + HopTime);
     }
 
     private static float Out(float u) => Easing.Evaluate(Ease.OutQuad, Math.Clamp(u, 0f, 1f));
@@ -214,7 +206,7 @@ public class DamagePopup : Behaviour
             : e < GrowTime + PunchTime ? GrownScale + PunchScale - PunchScale * Out((e - GrowTime - punchOut) / (PunchTime - punchOut))
             : GrownScale;
         t.LocalScale = new Vector3(scale);
-        var up = new Vector3(0f, liftShown, 0f);
+        var up = new Vector3(0f, lift, 0f);
         if (e < HopStart)
         {
             t.Position = flightStart + up;

@@ -54,8 +54,8 @@ public class DamageNumberStackTests
                 sinceHit = every > 0f ? sinceHit - every : 0f;
                 if (every > 0f) break;
             }
-            // A lifted number glides to its new spot within a few frames.
-            for (int settle = 0; settle < 4; settle++) { f.Host.Step(); sinceHit += 0.02f; frame++; }
+            // Looked at every fourth frame through the whole flight.
+            for (int step = 0; step < 4; step++) { f.Host.Step(); sinceHit += 0.02f; frame++; }
             var shown = Readable(f);
             for (int a = 0; a < shown.Count; a++)
                 for (int b = a + 1; b < shown.Count; b++)
@@ -64,6 +64,25 @@ public class DamageNumberStackTests
             Assert.True(frame < 2000);
         }
         Assert.Equal(hits, dealt);
+    }
+
+    [Fact]
+    public void ANewNumberStillLiftsTheOneItLandsOnWhileACrowdFarOffIsStruck()
+    {
+        using var f = new CombatFixture();
+        var crowd = Enumerable.Range(0, 30).Select(i => f.Fighter(maxHp: 1_000_000, position: new Vector3(40f + i * 3f, 0f, 0f))).ToList();
+        var enemy = f.Fighter(maxHp: 1_000_000);
+        enemy.TakeDamage(50, false, ObjectPoolName.SwordHit);
+        var first = f.LastPopup();
+        // Two bursts of blows on a crowd far off: sixty numbers newer than the first.
+        foreach (var other in crowd) other.TakeDamage(10, false, ObjectPoolName.SwordHit);
+        f.Host.RunFor(0.05f);
+        foreach (var other in crowd) other.TakeDamage(10, false, ObjectPoolName.SwordHit);
+        float before = first.Transform.Position.Y;
+
+        enemy.TakeDamage(50, false, ObjectPoolName.SwordHit);
+        Assert.False(Drawn(first).Overlaps(Drawn(f.LastPopup())), "the new number landed on the first one");
+        Assert.True(first.Transform.Position.Y > before);
     }
 
     [Fact]
