@@ -35,12 +35,14 @@ public class LoadLevelBtn : Behaviour
     public void UnlockLevel()
     {
         lockLevel?.SetActive(false);
+        sceneTxt?.GameObject.SetActive(true);
         if (loadBtn != null) loadBtn.Interactable = true;
     }
 
     public void SetCurrentLevel()
     {
         lockLevel?.SetActive(false);
+        sceneTxt?.GameObject.SetActive(true);
         currentMap?.SetActive(true);
         selectedBtn?.SetActive(true);
         if (loadBtn != null) loadBtn.Interactable = true;
@@ -49,6 +51,8 @@ public class LoadLevelBtn : Behaviour
     public void LockLevel()
     {
         lockLevel?.SetActive(true);
+        // Under the veil a two-digit number would peek out beside the padlock's shackle.
+        sceneTxt?.GameObject.SetActive(false);
         if (loadBtn != null) loadBtn.Interactable = false;
     }
 

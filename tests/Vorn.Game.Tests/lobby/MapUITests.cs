@@ -46,6 +46,8 @@ public class MapUITests
             var expected = i == current ? Look.Current : i < current || stored >= 20 ? Look.Open : Look.Locked;
             Assert.True(expected == LookOf(map.listAllLevelBtn[i]), $"stage {i + 1}: {LookOf(map.listAllLevelBtn[i])}, expected {expected}");
             Assert.Equal(!map.listAllLevelBtn[i].lockLevel!.ActiveSelf, map.listAllLevelBtn[i].loadBtn!.Interactable);
+            // A locked stone shows its padlock alone, no number peeking out from under it.
+            Assert.Equal(!map.listAllLevelBtn[i].lockLevel!.ActiveSelf, map.listAllLevelBtn[i].sceneTxt!.GameObject.ActiveSelf);
         }
         Assert.True(map.listAllLevelBtn[current].selectedBtn!.ActiveSelf);
         Assert.Equal(page, map.mapIndex);
