@@ -47,6 +47,36 @@ public class HudLayoutTests
             $"the boss bar {bossBar} overlaps the hero's bar {heroBar}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 600)]
+    public void TheWidestComboAtTheTopOfItsPunchStaysInsideTheScreenAtAnySize(int width, int height)
+    {
+        using var w = new StageWorld();
+        w.World.GetSystem<UIEventSystem>().ScreenSize = new System.Numerics.Vector2(width, height);
+        for (int i = 0; i < 999; i++) w.Hud.RaiseComboEvent();
+        // The punch swells for a moment after the hit; look at its largest.
+        var canvas = w.Hud.comboNumTxt!.GetComponentInParent<Canvas>()!;
+        float worstRight = 0f, worstLeft = float.MaxValue;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            w.Host.Step();
+            canvas.UpdateLayout();
+            foreach (var label in new[] { w.Hud.comboNumTxt, w.Hud.comboNameTxt! })
+            {
+                var box = ScreenLayoutAssert.TextBounds(label);
+                Assert.NotNull(box);
+                worstRight = MathF.Max(worstRight, box.Value.Right);
+                worstLeft = MathF.Min(worstLeft, box.Value.X);
+                Assert.True(box.Value.Y >= 0f && box.Value.Bottom <= canvas.Size.Y, $"\"{label.Text}\" leaves the screen at {width}x{height}: {box}");
+            }
+        }
+        Assert.True(worstRight <= canvas.Size.X && worstLeft >= 0f, $"the combo reaches {worstLeft:0}..{worstRight:0} on a canvas {canvas.Size.X:0} wide at {width}x{height}");
+    }
+
     // Everything drawn under a transform, texts by their laid-out text.
     private static Rect Extent(Transform root)
     {
