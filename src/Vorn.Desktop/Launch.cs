@@ -149,7 +149,7 @@ internal static class Launch
             matches++;
         }
         if (matches == 1) return match;
-        Console.Error.WriteLine($"vorn: there is no scene named '{LogText.Escape(requested)}'. Scenes you can open: {string.Join(", ", SceneCatalog.OpenableScenes())}");
+        Console.Error.WriteLine($"vorn: there is no scene named '{LogText.Escape(requested)}'. Scenes you can open: {string.Join(", ", SceneCatalog.GameScenes())} (developer scenes: {string.Join(", ", SceneCatalog.DeveloperScenes())})");
         return null;
     }
 

@@ -32,6 +32,9 @@ public class CommandLineTests : IDisposable
         Assert.Equal(2, status);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("no scene named 'Nowhere'", line);
+        // The stages in number order, as --help lists them, and the developer's scenes apart.
+        Assert.Contains("open: 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11,", line);
+        Assert.Contains("(developer scenes: Bestiary, Sandbox, UiSandbox)", line);
         Assert.Contains("Training", line);
         Assert.Contains("Startup", line);
         Assert.DoesNotContain("Title", line);
