@@ -18,8 +18,8 @@ public static class HomeTemplates
     /// <summary>How far above a day card its TODAY or TOMORROW tag starts.</summary>
     public const float TagLift = 28f;
     /// <summary>Depths from the wheel's edge of a slice's icon and its label.</summary>
-    public const float WheelIconDepth = 74f;
-    public const float WheelLabelDepth = 122f;
+    public const float WheelIconDepth = 66f;
+    public const float WheelLabelDepth = 136f;
     public static readonly Vector2 SkinCardSize = new(150, 168);
     public static readonly Vector2 OfferRowSize = new(386, 66);
     public static readonly Vector2 LevelUnitSize = new(104, 92);
