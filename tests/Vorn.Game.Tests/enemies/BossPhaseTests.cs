@@ -12,14 +12,9 @@ public class BossPhaseTests
 {
     private const float Frame = 1f / 60f;
 
-    private static Animator Model(Stat boss) => boss.GetComponentInChildren<Animator>()!;
+    private static Animator Model(Stat boss) => BossKit.Model(boss);
 
-    /// <summary>The boss's skills, with its graph stopped so that only the calls of the test act.</summary>
-    private static BossAnim Skills(Stat boss)
-    {
-        Model(boss).Enabled = false;
-        return boss.GetComponentInChildren<BossAnim>()!;
-    }
+    private static BossAnim Skills(Stat boss) => BossKit.Skills(boss);
 
     [Theory]
     [InlineData("Dracula")]
@@ -171,21 +166,14 @@ public class BossPhaseTests
         Assert.NotEmpty(rain);
     }
 
-    private static readonly Prefab Creature = new("Creature", () =>
-    {
-        var go = new GameObject("Creature") { Tag = "Enemy", Layer = GameLayers.Enemy };
-        go.AddComponent<Enemy>().timeIntro = 1f;
-        return go;
-    });
-
     [Fact]
     public void TheWolfsLeapsNeverKeepMoreThanThreeOfItsCreaturesStandingAndCallAgainOnceTheyFall()
     {
         using var f = new EnemyFixture(seed: 6, heroX: 40f);
         var wolf = f.Spawn<Boss>(PrefabCatalog.Get("WolfBoss"), x: 0f);
         var skills = Skills(wolf);
-        skills.summonEnemy = Creature;
-        List<Enemy> Standing() => EngineObject.FindObjectsOfType<Enemy>().Where(e => e.GameObject.Name.StartsWith("Creature") && e.currenHP > 0).ToList();
+        skills.summonEnemy = BossKit.Summoned;
+        List<Enemy> Standing() => BossKit.Summons().Where(e => e.currenHP > 0).ToList();
 
         skills.AnimWolfJump();
         f.Host.RunFor(2.5f);

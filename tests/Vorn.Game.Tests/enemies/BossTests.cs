@@ -15,17 +15,11 @@ public class BossTests
 {
     private const float Frame = 1f / 60f;
 
-    private static Animator Model(Stat boss) => boss.GetComponentInChildren<Animator>()!;
+    private static Animator Model(Stat boss) => BossKit.Model(boss);
 
     private static bool InState(Animator a, string state) => a.GetCurrentAnimatorStateInfo(0).IsName(state);
 
-    /// <summary>The boss's skills, with its graph stopped so that only the calls of the test act.</summary>
-    private static BossAnim Skills(Boss boss)
-    {
-        var model = Model(boss);
-        model.Enabled = false;
-        return model.GetComponent<BossAnim>()!;
-    }
+    private static BossAnim Skills(Boss boss) => BossKit.Skills(boss);
 
     [Fact]
     public void AfterAMoveTheVampireGlidesSixInTenThrowsSawsThreeInTenAndShootsOneInTen()
@@ -300,13 +294,7 @@ public class BossTests
         Assert.Empty(f.Host.Log.Errors);
     }
 
-    /// <summary>An enemy that stands where it is made: the summons must be seen where they appear.</summary>
-    private static readonly Prefab Summoned = new("Summoned", () =>
-    {
-        var go = new GameObject("Summoned") { Tag = "Enemy", Layer = GameLayers.Enemy };
-        go.AddComponent<Enemy>().timeIntro = 1f;
-        return go;
-    });
+    private static readonly Prefab Summoned = BossKit.Summoned;
 
     [Fact]
     public void TheLeapCallsThreeSummonsAtHeightSevenThatPlayTheirIntroAndBelongToNoWave()
@@ -342,13 +330,7 @@ public class BossTests
         Assert.All(Summons(f), e => Assert.Null(e.wave));
     }
 
-    private static List<Enemy> Summons(EnemyFixture f)
-    {
-        var list = new List<Enemy>();
-        foreach (var e in EngineObject.FindObjectsOfType<Enemy>())
-            if (e.GameObject.Name.StartsWith("Summoned", StringComparison.Ordinal)) list.Add(e);
-        return list;
-    }
+    private static List<Enemy> Summons(EnemyFixture f) => BossKit.Summons();
 
     [Theory]
     [InlineData(1f, -3f)]
