@@ -212,12 +212,7 @@ public class AnimAttack : Behaviour
     private int SkillDamage(string levelKey, int skill)
     {
         int level = GameProfile.GetCurrentHeroLevel(levelKey);
-        int p = heroData == null ? 0 : skill switch
-        {
-            1 => heroData.GetDamagePercenIncreaseSkill1(level),
-            2 => heroData.GetDamagePercenIncreaseSkill2(level),
-            _ => heroData.GetDamagePercenIncreaseSkill3(level),
-        };
+        int p = heroData?.GetDamagePercenIncreaseSkill(skill, level) ?? 0;
         return baseDamage + baseDamage * p / 100;
     }
 

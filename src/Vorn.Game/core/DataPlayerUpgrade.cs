@@ -49,6 +49,22 @@ public sealed class DataPlayerUpgrade : IValidatedContent
     public int GetDamagePercenIncreaseSkill2(int levelName) => Find(levelName)?.percentDamageUpSkill2 ?? 0;
     public int GetDamagePercenIncreaseSkill3(int levelName) => Find(levelName)?.percentDamageUpSkill3 ?? 0;
 
+    /// <summary>Skill 1, 2 or 3's damage bonus in per cent at a level (any other skill: that of skill 3).</summary>
+    public int GetDamagePercenIncreaseSkill(int skill, int levelName) => skill switch
+    {
+        1 => GetDamagePercenIncreaseSkill1(levelName),
+        2 => GetDamagePercenIncreaseSkill2(levelName),
+        _ => GetDamagePercenIncreaseSkill3(levelName),
+    };
+
+    /// <summary>Skill 1, 2 or 3's shorter cooldown in seconds at a level (any other skill: that of skill 3).</summary>
+    public float GetCooldownSkill(int skill, int levelName) => skill switch
+    {
+        1 => GetCooldownSkill1(levelName),
+        2 => GetCooldownSkill2(levelName),
+        _ => GetCooldownSkill3(levelName),
+    };
+
     public int GetHeroDamageCost(int levelName) => Find(levelName)?.damageCost ?? DefaultCost;
     public int GetHeroHPCost(int levelName) => Find(levelName)?.hpCost ?? DefaultCost;
     public int GetHeroSkill1Cost(int levelName) => Find(levelName)?.skill1Cost ?? DefaultCost;

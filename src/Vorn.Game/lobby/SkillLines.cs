@@ -26,18 +26,8 @@ public static class SkillLines
         if (table == null || skill is < 1 or > 3) return "";
         if (level >= table.GetMaxLevel()) return MaxedText;
         int next = level + 1;
-        int damage = skill switch
-        {
-            1 => table.GetDamagePercenIncreaseSkill1(next),
-            2 => table.GetDamagePercenIncreaseSkill2(next),
-            _ => table.GetDamagePercenIncreaseSkill3(next),
-        };
-        float cooldown = skill switch
-        {
-            1 => table.GetCooldownSkill1(next),
-            2 => table.GetCooldownSkill2(next),
-            _ => table.GetCooldownSkill3(next),
-        };
+        int damage = table.GetDamagePercenIncreaseSkill(skill, next);
+        float cooldown = table.GetCooldownSkill(skill, next);
         var parts = new List<string>(2);
         if (damage > 0) parts.Add("+" + LobbyText.Number(damage) + "% damage");
         if (cooldown > 0f) parts.Add("-" + LobbyText.Number(cooldown) + " s cooldown");

@@ -236,18 +236,8 @@ public class UpgradeUI : Behaviour
             case 2:
             case 3:
             {
-                increase = table == null ? 0 : skill switch
-                {
-                    1 => table.GetDamagePercenIncreaseSkill1(level),
-                    2 => table.GetDamagePercenIncreaseSkill2(level),
-                    _ => table.GetDamagePercenIncreaseSkill3(level),
-                };
-                decrease = table == null ? 0f : skill switch
-                {
-                    1 => table.GetCooldownSkill1(level),
-                    2 => table.GetCooldownSkill2(level),
-                    _ => table.GetCooldownSkill3(level),
-                };
+                increase = table?.GetDamagePercenIncreaseSkill(skill, level) ?? 0;
+                decrease = table?.GetCooldownSkill(skill, level) ?? 0f;
                 price = SkillCost(skill, level);
                 if (skillIconSprite != null)
                     skillIconSprite.Sprite = HeroLooks.Icon(skill switch { 1 => table?.GetSkill1Icon(), 2 => table?.GetSkill2Icon(), _ => table?.GetSkill3Icon() });
