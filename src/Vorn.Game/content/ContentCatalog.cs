@@ -137,17 +137,24 @@ public sealed class ContentCatalog
         files.Sort(StringComparer.Ordinal);
         var loaded = new List<string>();
         var heroFiles = new List<ContentProblem>();
-        foreach (var file in files)
+        var owns = new List<ContentProblem>[files.Count];
+        for (int i = 0; i < files.Count; i++)
         {
-            var (kind, record, stored) = parsedFiles[file];
+            var (kind, record, stored) = parsedFiles[files[i]];
             // Building the animations adds their problems; the stored parse stays as it was read.
-            var own = new List<ContentProblem>(stored);
-            if (kind != null && record != null)
-            {
-                // Kept for the lint's checks of names even when refused.
-                catalog.records[file] = record;
-                catalog.BuildAnimation(kind, file, record, own);
-            }
+            owns[i] = new List<ContentProblem>(stored);
+            if (kind == null || record == null) continue;
+            // Kept for the lint's checks of names even when refused.
+            catalog.records[files[i]] = record;
+            catalog.BuildAnimation(kind, files[i], record, owns[i]);
+        }
+        for (int i = 0; i < files.Count; i++)
+        {
+            string file = files[i];
+            var own = owns[i];
+            var record = catalog.records.GetValueOrDefault(file);
+            // Once every rig is built: a colour naming a slot must find it.
+            if (record is KindDefinition named) named.CheckLoaded(catalog.rigs, new ContentErrors(file, own));
             problems.AddRange(own);
             if (own.Count > 0)
             {
@@ -218,6 +225,27 @@ public sealed class ContentCatalog
         {
             heroNames.Add(hero);
             heroNames.Sort();
+        }
+    }
+
+    /// <summary>
+    /// Every kind file of the hero family, refused ones included, in file order, with its definition; a file
+    /// named after a hero that did not even read comes with none, so a broken hero file is still known as one.
+    /// </summary>
+    public IEnumerable<(string File, KindDefinition? Kind)> HeroKindFiles()
+    {
+        var files = new List<string>(parsedFiles.Keys);
+        files.Sort(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var parsed = parsedFiles[file];
+            if (parsed.Kind?.RecordType != typeof(KindDefinition)) continue;
+            if (records.TryGetValue(file, out var r) && r is KindDefinition k)
+            {
+                if (k.family == KindFamily.hero) yield return (file, k);
+            }
+            else if (Enum.TryParse<Core.HeroName>(parsed.Kind.KeyOf(file), out var hero) && hero != Core.HeroName.none)
+                yield return (file, null);
         }
     }
 

@@ -15,7 +15,7 @@ namespace Vorn.Game.Content;
 /// <item>every <see cref="IContentReferences"/> record's names resolve (pool kinds, prefabs, and what stage files name);</item>
 /// <item>no kind file takes the name of a prefab registered in code;</item>
 /// <item>every name class (a static class with a <c>Controller</c> or <c>Rig</c> constant, or <c>Controllers</c> /
-/// <c>Rigs</c> arrays for names a family shares, and nested <c>State</c>, <c>Param</c>, <c>Animation</c> or <c>Slot</c>
+/// <c>Rigs</c> arrays, or methods taking the catalog, for names a family shares, and nested <c>State</c>, <c>Param</c>, <c>Animation</c> or <c>Slot</c>
 /// constants) names states, parameters, animations and slots its files have;</item>
 /// <item>every prefab of the <see cref="PrefabCatalog"/> builds headless, and every animation event of its
 /// animators calls a method of a behaviour on the animator's object;</item>
@@ -134,8 +134,8 @@ public static class ContentLint
         foreach (var type in typeof(ContentLint).Assembly.GetTypes())
         {
             if (!type.IsClass || !type.IsAbstract || !type.IsSealed || type.IsNested) continue;
-            var controllerNames = Names(type, "Controller", "Controllers");
-            var rigNames = Names(type, "Rig", "Rigs");
+            var controllerNames = Names(type, "Controller", "Controllers", catalog);
+            var rigNames = Names(type, "Rig", "Rigs", catalog);
             if (controllerNames.Count == 0 && rigNames.Count == 0) continue;
 
             foreach (var name in controllerNames)
@@ -175,13 +175,17 @@ public static class ContentLint
 
     /// <summary>
     /// The files a names class speaks for: its <paramref name="single"/> constant, or the entries of its
-    /// <paramref name="several"/> array when the names are shared by a family of graphs or rigs.
+    /// <paramref name="several"/> array when the names are shared by a family of graphs or rigs, or what its
+    /// <paramref name="several"/> method answers for <paramref name="catalog"/> when the family is a query of the kind files.
     /// </summary>
-    private static List<string> Names(Type type, string single, string several)
+    private static List<string> Names(Type type, string single, string several, ContentCatalog catalog)
     {
         var names = new List<string>();
         if (Constant(type, single) is { } one) names.Add(one);
         if (type.GetField(several, BindingFlags.Public | BindingFlags.Static)?.GetValue(null) is IEnumerable<string> many) names.AddRange(many);
+        if (type.GetMethod(several, BindingFlags.Public | BindingFlags.Static, new[] { typeof(ContentCatalog) })?.Invoke(null, new object[] { catalog })
+            is IEnumerable<string> queried)
+            names.AddRange(queried);
         return names;
     }
 

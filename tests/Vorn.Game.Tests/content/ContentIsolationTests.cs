@@ -139,6 +139,31 @@ public class ContentIsolationTests
         }
     }
 
+    /// <summary>The heroes are the hero kind files: a third one is checked like the two shipped, with no list in code to extend.</summary>
+    [Fact]
+    public void AThirdHeroKindFileIsCheckedByTheLintAndByEveryScene()
+    {
+        using var copy = new ContentCopy();
+        const string file = "kinds/Ninja.json";
+        copy.Write(file, File.ReadAllText(copy.PathOf("kinds/ShadowBlade.json")));
+        copy.Edit(file, root =>
+        {
+            root["rig"] = "Ninja";
+            root["graph"] = "Ninja";
+        });
+
+        var problems = ContentLint.Run(copy.Dir);
+        Assert.Contains(problems, p => p.File == "anim/Ninja.rig.json" && p.Problem.Contains(nameof(Vorn.Game.Content.Art.HeroRig)));
+        Assert.Contains(problems, p => p.File == "anim/Ninja.controller.json" && p.Problem.Contains(nameof(Vorn.Game.Content.Art.HeroAnim)));
+
+        // It names no hero the game has, so it is refused, and every scene stops on it.
+        var catalog = ContentCatalog.Load(copy.Dir, new List<ContentProblem>());
+        Assert.Contains(file, SharedContent.Files(catalog));
+        using var t = Open(catalog, StageLoadFailed.LobbyScene);
+        Assert.Contains(file, Assert.Single(t.Log.Errors));
+        Assert.Equal(ContentFailureScreen.ExitStatus, t.Host.World.App.ExitStatus);
+    }
+
     [Fact]
     public void TheLintStillReportsEveryProblemOfEveryBrokenFile()
     {

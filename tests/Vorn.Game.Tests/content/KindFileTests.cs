@@ -147,6 +147,32 @@ public class KindFileTests
             $"{what}: expected '{fragment}' at {entry}, got:\n{string.Join("\n", problems)}");
     }
 
+    /// <summary>Colours a builder could not resolve refuse the kind file as it is loaded, so the notice names that file, not a scene.</summary>
+    [Theory]
+    [InlineData("telegraph", "antler", "effects", "telegraph")]
+    [InlineData("splinters", "#GG0000", "hitFeedback", "splinters")]
+    [InlineData("slot", "wing", "look.slots.wing", "(key)")]
+    public void AColourNoBuilderCouldResolveRefusesTheKindFileAtLoad(string where, string value, string entry, string field)
+    {
+        using var copy = new ContentCopy();
+        string file = KindDefinition.FileOf("Zombie");
+        copy.Edit(file, root =>
+        {
+            if (where == "telegraph") root["effects"]!["telegraph"] = value;
+            else if (where == "splinters") root["hitFeedback"]!["splinters"] = value;
+            else root["look"]!["slots"] = new JsonObject { [value] = "#FFFFFF" };
+        });
+        var catalog = ContentCatalog.Load(copy.Dir, new List<ContentProblem>());
+
+        Assert.True(catalog.Refused.TryGetValue(file, out var own), $"{file} was not refused");
+        Assert.Contains(own, p => p.Entry == entry && p.Field == field && p.Problem.Contains("'Zombie'"));
+        Assert.Null(catalog.FindKind("Zombie"));
+        using var t = new TempHost();
+        ContentCatalog.Use(t.Host.World, catalog);
+        var e = Assert.Throws<ContentException>(() => StageLoader.Load(2));
+        Assert.Contains(file, e.Message);
+    }
+
     [Theory]
     [InlineData(HeroName.ShadowBlade)]
     [InlineData(HeroName.Thunderforge)]

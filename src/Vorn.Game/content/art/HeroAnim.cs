@@ -1,15 +1,17 @@
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
-/// Names of the heroes' animation graphs (anim/ShadowBlade.controller.json, anim/Thunderforge.controller.json):
-/// both graphs have the same states and parameters, and each hero's rig has an animation named like each
+/// Names of the heroes' animation graphs (the graph each hero's kind file names):
+/// every hero graph has the same states and parameters, and each hero's rig has an animation named like each
 /// state's short name. The content lint checks every name here against the files.
 /// </summary>
 public static class HeroAnim
 {
     public const string ShadowBlade = "ShadowBlade";
     public const string Thunderforge = "Thunderforge";
-    public static readonly string[] Controllers = { ShadowBlade, Thunderforge };
+
+    /// <summary>The graphs of <paramref name="catalog"/>'s hero kind files, each once.</summary>
+    public static IEnumerable<string> Controllers(ContentCatalog catalog) => HeroRig.Distinct(catalog, k => k.graph);
 
     /// <summary>States played by name, by full path.</summary>
     public static class State

@@ -1,14 +1,23 @@
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
-/// Animation names both heroes' rigs share (anim/ShadowBlade.rig.json, anim/Thunderforge.rig.json): each
+/// Animation names every hero's rig shares (the rigs its kind file names): each
 /// hero's graph (<see cref="HeroAnim"/>) plays the rig animation named like its state's short name. Every
 /// animation is authored over one second and the animator stretches it over its state's clip, so each
-/// strike key sits at its clip's damage event. The content lint checks every name here against both files.
+/// strike key sits at its clip's damage event. The content lint checks every name here against every hero's rig.
 /// </summary>
 public static class HeroRig
 {
-    public static readonly string[] Rigs = { ShadowBladeRig.Rig, ThunderforgeRig.Rig };
+    /// <summary>The rigs of <paramref name="catalog"/>'s hero kind files, each once.</summary>
+    public static IEnumerable<string> Rigs(ContentCatalog catalog) => Distinct(catalog, k => k.rig);
+
+    internal static IEnumerable<string> Distinct(ContentCatalog catalog, Func<Kinds.KindDefinition, string> name)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (_, kind) in catalog.HeroKindFiles())
+            if (kind != null && !string.IsNullOrWhiteSpace(name(kind)) && seen.Add(name(kind)))
+                yield return name(kind);
+    }
 
     public static class Animation
     {

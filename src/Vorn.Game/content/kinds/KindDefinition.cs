@@ -121,12 +121,43 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
         }
     }
 
+    /// <summary>
+    /// What the file must hold for its prefab to build, checked when it is loaded (<paramref name="rigs"/>: the rigs
+    /// of the folder) so that a fault refuses this file by name instead of the scene that builds it: a hero's
+    /// name is a hero of the game, and every colour that names a slot, and every recoloured slot, is a slot of the rig.
+    /// </summary>
+    public void CheckLoaded(IReadOnlyDictionary<string, Vorn.Engine.Skeleton.SkeletonData> rigs, ContentErrors errors)
+    {
+        if (Entry.Role == KindRole.Hero)
+        {
+            errors.Require(Enum.TryParse<Core.HeroName>(Name, out var named) && named != Core.HeroName.none && named.ToString() == Name, "(file)", "(file)",
+                $"is a hero's file, but '{Name}' is no hero of HeroName");
+            return;
+        }
+        var rigData = rigs.GetValueOrDefault(rig);
+
+        void Color(string? value, string entry, string field)
+        {
+            if (value == null || KindColors.IsHex(value)) return;
+            errors.Require(rigData?.FindSlot(value) != null, entry, field,
+                $"is '{value}', neither a colour \"#RRGGBB[AA]\" nor a slot of the rig '{rig}'");
+        }
+        if (look != null && rigData != null)
+            foreach (var slot in look.slots.Keys)
+                errors.Require(rigData.FindSlot(slot) != null, $"look.slots.{slot}", "(key)", $"is no slot of the rig '{rig}'");
+        if (hitFeedback != null) Color(hitFeedback.splinters, nameof(hitFeedback), nameof(KindHitFeedback.splinters));
+        if (effects == null) return;
+        Color(effects.telegraph, nameof(effects), nameof(KindEffects.telegraph));
+        Color(effects.trail, nameof(effects), nameof(KindEffects.trail));
+        if (effects.aura != null) Color(effects.aura.color, "effects.aura", nameof(KindAura.color));
+        for (int i = 0; i < effects.skills.Count; i++)
+            if (effects.skills[i] != null) Color(effects.skills[i].color, $"effects.skills[{i}]", nameof(KindSkillLook.color));
+    }
+
     public void CheckReferences(ContentReferenceCheck check, ContentErrors errors)
     {
         if (Entry.Role == KindRole.Hero)
         {
-            errors.Require(Enum.TryParse<Core.HeroName>(Name, out var named) && named != Core.HeroName.none, "(file)", "(file)",
-                $"is a hero's file, but '{Name}' is no hero of HeroName");
             errors.Require(check.HasRig(rig), "(root)", nameof(rig), $"names the rig '{rig}', which content/data/anim does not have");
             errors.Require(check.HasController(graph), "(root)", nameof(graph), $"names the graph '{graph}', which content/data/anim does not have");
             hero?.CheckReferences(check, errors);
@@ -137,29 +168,11 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
                             ev.FunctionName, $"is missing: the graph '{graph}' calls it in its clip '{clip.Name}'");
             return;
         }
-        bool hasRig = errors.Require(check.HasRig(rig), "(root)", nameof(rig), $"names the rig '{rig}', which content/data/anim does not have");
-        var rigData = hasRig ? check.Catalog.Rigs[rig] : null;
+        errors.Require(check.HasRig(rig), "(root)", nameof(rig), $"names the rig '{rig}', which content/data/anim does not have");
         errors.Require(check.HasController(graph), "(root)", nameof(graph), $"names the graph '{graph}', which content/data/anim does not have");
         errors.Require(BehaviourType != null, "(root)", nameof(behaviour),
             $"names '{behaviour}', which is no behaviour of the {family} family (a class deriving from {Entry.Behaviour.Name})");
-
-        void Color(string? value, string entry, string field)
-        {
-            if (value == null) return;
-            if (KindColors.IsHex(value)) return;
-            errors.Require(hasRig && rigData!.FindSlot(value) != null, entry, field,
-                $"is '{value}', neither a colour \"#RRGGBB[AA]\" nor a slot of the rig '{rig}'");
-        }
-        if (look != null && hasRig)
-            foreach (var slot in look.slots.Keys)
-                errors.Require(rigData!.FindSlot(slot) != null, $"look.slots.{slot}", "(key)", $"is no slot of the rig '{rig}'");
-        if (hitFeedback != null) Color(hitFeedback.splinters, nameof(hitFeedback), nameof(KindHitFeedback.splinters));
         if (effects == null) return;
-        Color(effects.telegraph, nameof(effects), nameof(KindEffects.telegraph));
-        Color(effects.trail, nameof(effects), nameof(KindEffects.trail));
-        if (effects.aura != null) Color(effects.aura.color, "effects.aura", nameof(KindAura.color));
-        for (int i = 0; i < effects.skills.Count; i++)
-            if (effects.skills[i] != null) Color(effects.skills[i].color, $"effects.skills[{i}]", nameof(KindSkillLook.color));
         for (int i = 0; i < effects.parts.Count; i++)
         {
             string at = $"effects.parts[{i}]";
