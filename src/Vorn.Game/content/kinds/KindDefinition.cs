@@ -134,15 +134,16 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
                 $"is a hero's file, but '{Name}' is no hero of HeroName");
             return;
         }
-        var rigData = rigs.GetValueOrDefault(rig);
+        // A rig that is missing or did not build is its own file's fault (and the lint's reference check).
+        if (rigs.GetValueOrDefault(rig) is not { } rigData) return;
 
         void Color(string? value, string entry, string field)
         {
             if (value == null || KindColors.IsHex(value)) return;
-            errors.Require(rigData?.FindSlot(value) != null, entry, field,
+            errors.Require(rigData.FindSlot(value) != null, entry, field,
                 $"is '{value}', neither a colour \"#RRGGBB[AA]\" nor a slot of the rig '{rig}'");
         }
-        if (look != null && rigData != null)
+        if (look != null)
             foreach (var slot in look.slots.Keys)
                 errors.Require(rigData.FindSlot(slot) != null, $"look.slots.{slot}", "(key)", $"is no slot of the rig '{rig}'");
         if (hitFeedback != null) Color(hitFeedback.splinters, nameof(hitFeedback), nameof(KindHitFeedback.splinters));
