@@ -26,7 +26,7 @@ public sealed class CommandLine
           --headless          run without a window (needs --frames, unless replaying)
           --bot               the stages are played by the bot (seeded by --seed)
           --frames N          stop after N frames
-          --fps N             frames a second the window aims at (default 60, with vsync; 0 = uncapped, no vsync)
+          --fps N             frames a second the window aims at (default: the settings' frame rate, 60, with vsync; 0 = uncapped, no vsync)
           --screenshot FILE   write a PNG of the last frame to FILE (needs a window)
           --record FILE       write the seed, the options and every frame's input and time step to FILE
           --replay FILE       play a recording back exactly, in a data folder of its own
@@ -47,6 +47,8 @@ public sealed class CommandLine
     public int Fps { get; private set; } = DefaultFps;
     public const int DefaultFps = 60;
     public const int MaxFps = 1000;
+    /// <summary>--fps was given: it wins over the frame rate chosen in the settings for this run.</summary>
+    public bool FpsGiven { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Help { get; private set; }
     /// <summary>--width or --height was given: it wins over the size remembered in the profile.</summary>
@@ -119,6 +121,7 @@ public sealed class CommandLine
                     var n = Int(0);
                     if (n == null || n > MaxFps) { error = $"--fps needs a number from 0 (uncapped) to {MaxFps}"; return null; }
                     c.Fps = n.Value;
+                    c.FpsGiven = true;
                     break;
                 }
                 case "--frames": { var n = Int(1); if (n == null) { error = "--frames needs a positive number"; return null; } c.Frames = n.Value; break; }

@@ -5,7 +5,7 @@ using Vorn.Engine;
 namespace Vorn.Desktop;
 
 /// <summary>
-/// The window: 60 frames a second by default (--fps), resizable, letterboxed 16:9, closed by its close button. F11 and
+/// The window: at the settings' frame rate (60 by default, --fps for one run), resizable, letterboxed 16:9, closed by its close button. F11 and
 /// Alt+Enter switch borderless full screen at the monitor's size; the windowed size and place and the
 /// switch are kept in the profile for the next start.
 /// </summary>
@@ -24,8 +24,8 @@ internal static class DesktopHost
         var place = WindowPlacement.Choose(cmd, world.Profile.Values, screen);
         if (screen is { } sc && (place.Width < cmd.Width || place.Height < cmd.Height))
             Log.Info($"The window is fitted to the {sc.width}x{sc.height} screen: {place.Width}x{place.Height}.");
-        // Vsync by default; --fps 0 lifts every cap, vsync too.
-        Raylib.SetConfigFlags(cmd.Fps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        var pacing = new FramePacing(cmd);
+        Raylib.SetConfigFlags(pacing.Wanted > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(place.Width, place.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -34,7 +34,7 @@ internal static class DesktopHost
         }
         var window = new WindowState(place, screen);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(cmd.Fps);
+        pacing.Apply();
         Rlgl.DisableBackfaceCulling();
         var renderer = new RaylibRenderer();
         renderer.Load();
@@ -47,6 +47,7 @@ internal static class DesktopHost
             while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
             {
                 if (DesktopInput.Poll()) window.ToggleFullscreen();
+                pacing.Apply();
                 window.Track();
                 bool background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
                 if (background != wasBackground && !feed.IsReplay)

@@ -8,7 +8,7 @@ namespace Vorn.Game.Audio;
 
 /// <summary>
 /// The settings panel's pages beyond the sound switch: music and effects volumes (applied at once), the
-/// comfort options (screen shake, hit flash, damage numbers, colour-safe telegraphs, on-screen controls)
+/// comfort options (screen shake, hit flash, damage numbers, colour-safe telegraphs, on-screen controls, frame rate)
 /// and the controls, where each action's key and pad button is rebound by pressing the new one. All of it
 /// is kept in the profile (<see cref="GameOptions"/>, <see cref="ControlBindings"/>).
 /// </summary>
@@ -27,7 +27,7 @@ public class SettingsOptionsUI : Behaviour
     public Slider? musicSlider, effectsSlider;
     public Label? musicTxt, effectsTxt;
     public Button? musicDown, musicUp, effectsDown, effectsUp;
-    public Button? shakeBtn, flashBtn, numbersBtn, telegraphBtn, onScreenBtn;
+    public Button? shakeBtn, flashBtn, numbersBtn, telegraphBtn, onScreenBtn, frameRateBtn;
     public Button?[] keyBtns = Array.Empty<Button?>();
     public Button?[] padBtns = Array.Empty<Button?>();
     public Button? resetBtn;
@@ -57,6 +57,8 @@ public class SettingsOptionsUI : Behaviour
         numbersBtn?.OnClick.AddListener(() => { GameOptions.DamageNumbers = !GameOptions.DamageNumbers; Show(); });
         telegraphBtn?.OnClick.AddListener(() => { GameOptions.SafeTelegraphs = !GameOptions.SafeTelegraphs; Show(); });
         onScreenBtn?.OnClick.AddListener(() => { GameOptions.OnScreen = (OnScreenControls)(((int)GameOptions.OnScreen + 1) % 3); Show(); });
+        // The desktop window reads the profile every frame, so the new rate holds from the next one.
+        frameRateBtn?.OnClick.AddListener(() => { GameOptions.FrameRate = GameOptions.NextFrameRate(GameOptions.FrameRate); Show(); });
         for (int i = 0; i < keyBtns.Length; i++)
         {
             var action = (ControlAction)i;
@@ -158,6 +160,7 @@ public class SettingsOptionsUI : Behaviour
         SetCaption(numbersBtn, "Damage numbers: " + OnOff(GameOptions.DamageNumbers));
         SetCaption(telegraphBtn, "Colour-safe warnings: " + OnOff(GameOptions.SafeTelegraphs));
         SetCaption(onScreenBtn, "On-screen controls: " + GameOptions.OnScreen switch { OnScreenControls.Always => "Always", OnScreenControls.Never => "Never", _ => "Auto" });
+        SetCaption(frameRateBtn, "Frame rate: " + (GameOptions.FrameRate == 0 ? "Uncapped" : GameOptions.FrameRate.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         for (int i = 0; i < keyBtns.Length; i++)
         {
             var action = (ControlAction)i;

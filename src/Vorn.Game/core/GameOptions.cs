@@ -11,8 +11,8 @@ public enum OnScreenControls { Auto = 0, Always = 1, Never = 2 }
 
 /// <summary>
 /// The player's comfort options, kept in the profile: music and effects volumes (0 to 100), screen
-/// shake, hit flash, damage numbers, colour-safe telegraphs and the on-screen controls. Read where they
-/// act, so a change counts from the next use on.
+/// shake, hit flash, damage numbers, colour-safe telegraphs, the on-screen controls and the frame rate.
+/// Read where they act, so a change counts from the next use on.
 /// </summary>
 public static class GameOptions
 {
@@ -23,6 +23,10 @@ public static class GameOptions
     public const string DamageNumbersKey = "DamageNumbers";
     public const string SafeTelegraphsKey = "SafeTelegraphs";
     public const string OnScreenControlsKey = "OnScreenControls";
+    public const string FrameRateKey = "FrameRate";
+
+    /// <summary>The frame rates the player picks from, in the order the button cycles; 0 is uncapped.</summary>
+    public static readonly int[] FrameRates = { 60, 120, 144, 0 };
 
     /// <summary>How strong a reduced shake is, against a full one.</summary>
     public const float ReducedShake = 0.35f;
@@ -45,6 +49,23 @@ public static class GameOptions
     public static bool HitFlash { get => Switch(HitFlashKey, true); set => ProfileStore.SetInt(HitFlashKey, value ? 1 : 0); }
     public static bool DamageNumbers { get => Switch(DamageNumbersKey, true); set => ProfileStore.SetInt(DamageNumbersKey, value ? 1 : 0); }
     public static bool SafeTelegraphs { get => Switch(SafeTelegraphsKey, false); set => ProfileStore.SetInt(SafeTelegraphsKey, value ? 1 : 0); }
+
+    /// <summary>
+    /// The frames a second the window aims at (0 = uncapped), kept as the number itself; anything not
+    /// among <see cref="FrameRates"/> reads as the first.
+    /// </summary>
+    public static int FrameRate
+    {
+        get
+        {
+            int v = Running ? ProfileStore.GetInt(FrameRateKey, FrameRates[0]) : FrameRates[0];
+            return Array.IndexOf(FrameRates, v) >= 0 ? v : FrameRates[0];
+        }
+        set => ProfileStore.SetInt(FrameRateKey, Array.IndexOf(FrameRates, value) >= 0 ? value : FrameRates[0]);
+    }
+
+    /// <summary>The choice after <paramref name="fps"/>, wrapping round.</summary>
+    public static int NextFrameRate(int fps) => FrameRates[(Math.Max(Array.IndexOf(FrameRates, fps), 0) + 1) % FrameRates.Length];
 
     /// <summary>What a shake of strength 1 becomes under the player's choice.</summary>
     public static float ShakeStrength => ScreenShake switch

@@ -85,6 +85,28 @@ public class SettingsOptionsTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameRateCyclesIsKeptAsItsNumberAndTheComfortPageStillFits()
+    {
+        Press(options.tabs[1]);
+        ScreenLayoutAssert.FitsAndDoesNotOverlap(panel.GetComponentInParent<Canvas>()!);
+        Assert.Equal("Frame rate: 60", Caption(options.frameRateBtn));
+
+        var seen = new List<(string, int)>();
+        for (int i = 0; i < 4; i++)
+        {
+            Press(options.frameRateBtn);
+            seen.Add((Caption(options.frameRateBtn), ProfileStore.GetInt(GameOptions.FrameRateKey)));
+        }
+        Assert.Equal(new[] { ("Frame rate: 120", 120), ("Frame rate: 144", 144), ("Frame rate: Uncapped", 0), ("Frame rate: 60", 60) }, seen);
+
+        // A value the game does not offer (an edited profile) reads as the default and the button starts over.
+        ProfileStore.SetInt(GameOptions.FrameRateKey, 75);
+        Assert.Equal(60, GameOptions.FrameRate);
+        Press(options.frameRateBtn);
+        Assert.Equal(120, GameOptions.FrameRate);
+    }
+
+    [Fact]
     public void ARowTakesTheNextKeyRefusesOneInUseAndEscapeKeepsTheOldOneWithThePanelOpen()
     {
         Press(options.tabs[2]);

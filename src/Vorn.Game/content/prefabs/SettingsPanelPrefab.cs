@@ -13,7 +13,7 @@ namespace Vorn.Game.Content.Prefabs;
 /// The settings panel the lobby and the stages drop in: a dimmed full-screen backdrop that takes every
 /// click (the panel is modal), and a window of three pages behind tabs. Sound: the sound switch, the music
 /// and effects volumes, the privacy page and quit (and, under --dev only, the two testing buttons).
-/// Comfort: screen shake, hit flash, damage numbers, colour-safe warnings, on-screen controls. Controls:
+/// Comfort: screen shake, hit flash, damage numbers, colour-safe warnings, on-screen controls, frame rate. Controls:
 /// every action's key and pad button, rebound by pressing the new one, and a reset. Built hidden by
 /// default: the owner shows it, and its <see cref="SettingUI"/> wires itself when first shown.
 /// </summary>
@@ -127,7 +127,7 @@ public static class SettingsPanelPrefab
         Button Row(string name, int i)
         {
             var b = UiStyle.CreateButton(page, name, name, 560, UiStyle.Button, 56);
-            b.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10 + i * 68), b.Rect.SizeDelta, new Vector2(0.5f, 0f));
+            b.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10 + i * 64), b.Rect.SizeDelta, new Vector2(0.5f, 0f));
             return b;
         }
         options.shakeBtn = Row("ShakeBtn", 0);
@@ -136,6 +136,7 @@ public static class SettingsPanelPrefab
         options.numbersBtn = Row("NumbersBtn", 2);
         options.telegraphBtn = Row("TelegraphBtn", 3);
         options.onScreenBtn = Row("OnScreenBtn", 4);
+        options.frameRateBtn = Row("FrameRateBtn", 5);
     }
 
     private static void ControlsPage(SettingsOptionsUI options, Transform page)
