@@ -25,4 +25,13 @@ public enum SoundName
     enemyDie = 19,
     finish = 20,
     toeDat = 21,
+    // The cues a kind file names for its attack, hit and death.
+    swordSwish = 22,
+    hammerThud = 23,
+    boneClatter = 24,
+    zombieHit = 25,
+    spiderChitter = 26,
+    wolfSnarl = 27,
+    wingFlap = 28,
+    bossRoar = 29,
 }

@@ -260,7 +260,10 @@ public class AnimAttack : Behaviour
     public void CameraShake() { if (cameraShake.IsAlive()) cameraShake.PlayFeedbacks(); }
     public void CameraBigShake() { if (cameraBigShake.IsAlive()) cameraBigShake.PlayFeedbacks(); }
 
-    public void PlaySwordSound() => Play(SoundName.attack);
+    /// <summary>The hero's own clips (its swing among them); null plays the shared swing.</summary>
+    public SoundCues? cues;
+
+    public void PlaySwordSound() => Play(cues?.attack ?? SoundName.attack);
     public void PlayJumpSound() => Play(SoundName.jump);
     public void PlayWalkSound() => Play(SoundName.walk);
     public void PlayExplosionSound() => Play(SoundName.explosion);

@@ -44,6 +44,7 @@ public partial class Player
     public override void Die()
     {
         base.Die();
+        PlayOwnDeathCue();
         if (animator.IsAlive()) animator.SetBool(HeroAnim.Param.Die, true);
         state = PlayerState.die;
         if (controller.IsAlive())

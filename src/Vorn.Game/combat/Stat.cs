@@ -35,6 +35,11 @@ public class Stat : Behaviour
     /// <summary>How far above the fighter's origin the top of its highest world bar sits (0: no bar over it).
     /// Numbers start high enough to rise clear of it.</summary>
     public float hpBarTop;
+    /// <summary>The kind's own attack, hit and death clips; null plays the shared ones.</summary>
+    public SoundCues? cues;
+
+    /// <summary>How loud a struck enemy's own cry is under the blow of the hero's weapon.</summary>
+    public const float StruckCueVolume = 0.7f;
 
     public override void Awake()
     {
@@ -71,7 +76,36 @@ public class Stat : Behaviour
         hitFlash?.Flash();
         if (!isPlayer && currenHP > 0) ShowHPBarWhenHit();
         SpawnDamageEffect(Transform.Position, roll, nameVfx);
-        if (SoundManager.Instance.IsAlive()) SoundManager.Instance.PlaySound(isPlayer ? SoundName.playerHit : SoundName.swordHit, 1f);
+        PlayHitSounds();
+    }
+
+    // The hero hears its own hurt; anything else the hero's weapon landing and then its own cry, if it has one.
+    private void PlayHitSounds()
+    {
+        var sound = SoundManager.Instance;
+        if (!sound.IsAlive()) return;
+        if (isPlayer)
+        {
+            sound.PlaySound(SoundName.playerHit, 1f);
+            return;
+        }
+        sound.PlaySound(GameObject.World.Services.Find<HeroSounds>()?.cues?.hit ?? SoundName.swordHit, 1f);
+        if (cues?.hit is { } own) sound.PlaySound(own, StruckCueVolume);
+    }
+
+    /// <summary>The kind's death clip, or <paramref name="fallback"/> when it names none.</summary>
+    protected void PlayDeathCue(SoundName fallback, float volume) => SoundManager.Instance?.PlaySound(cues?.death ?? fallback, volume);
+
+    /// <summary>The kind's death clip, when it names one: for fighters that had no death sound of their own.</summary>
+    protected void PlayOwnDeathCue(float volume = 1f)
+    {
+        if (cues?.death is { } cry) SoundManager.Instance?.PlaySound(cry, volume);
+    }
+
+    /// <summary>The kind's attack clip, when it names one; kinds without one stay as silent as they were.</summary>
+    protected void PlayAttackCue(float volume = 1f)
+    {
+        if (cues?.attack is { } attack) SoundManager.Instance?.PlaySound(attack, volume);
     }
 
     /// <summary>Adds hit points up to <see cref="maxHp"/>; a dead fighter stays dead. No number, no sound.</summary>

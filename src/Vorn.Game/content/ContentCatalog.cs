@@ -220,7 +220,7 @@ public sealed class ContentCatalog
         string name = k.Name;
         kinds[name] = k;
         kindList.Add(k);
-        if (k.Entry.Build is { } build) kindPrefabs[name] = new Prefab(name, () => build(k));
+        if (k.Entry.Build is { } build) kindPrefabs[name] = new Prefab(name, () => k.WithCues(build(k)));
         if (k.hero != null && Enum.TryParse<Core.HeroName>(name, out var hero) && hero != Core.HeroName.none)
         {
             heroNames.Add(hero);
@@ -275,7 +275,7 @@ public sealed class ContentCatalog
         var build = kind.Entry.Build ?? throw new ArgumentException($"The kind '{name}' ({kind.family}) has no prefab of its own.");
         if (stage == null && scale == 1f) return kindPrefabs[name];
         var merged = kind.With(stage, scale);
-        return new Prefab(name, () => build(merged));
+        return new Prefab(name, () => merged.WithCues(build(merged)));
     }
 
     /// <summary>The prefabs of the kinds of the enemy and boss files.</summary>

@@ -121,7 +121,7 @@ public class Enemy : Stat
     /// </summary>
     protected void QuickDeath(SoundName sound, float corpseTime)
     {
-        SoundManager.Instance?.PlaySound(sound, 1f);
+        PlayDeathCue(sound, 1f);
         enemyState = EnemyState.die;
         var body = GetComponent<Vorn.Engine.Physics2D.Collider2D>();
         if (body != null) body.Enabled = false;

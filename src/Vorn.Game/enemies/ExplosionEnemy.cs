@@ -88,7 +88,7 @@ public class ExplosionEnemy : Enemy
     public override void Die()
     {
         base.Die();
-        SoundManager.Instance?.PlaySound(SoundName.explosionEnemyDie, 1f);
+        PlayDeathCue(SoundName.explosionEnemyDie, 1f);
         enemyState = EnemyState.die;
         if (rb != null)
         {

@@ -73,6 +73,7 @@ public class FlyDemonEnemy : Enemy
         if (PlaneDistance(Transform.Position, player.Position) < attackDistance)
         {
             enemyState = EnemyState.attack;
+            PlayAttackCue();
             StartCoroutine(AttackSequence());
             return;
         }
@@ -135,7 +136,7 @@ public class FlyDemonEnemy : Enemy
     public override void Die()
     {
         base.Die();
-        SoundManager.Instance?.PlaySound(SoundName.enemyDie, 1f);
+        PlayDeathCue(SoundName.enemyDie, 1f);
         enemyState = EnemyState.die;
         Tweens.Kill(Transform);
         DropDead();

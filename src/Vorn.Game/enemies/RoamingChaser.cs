@@ -95,6 +95,7 @@ public abstract class RoamingChaser : Enemy
         if (PlaneDistance(Transform.Position, player.Position) < attackDistance)
         {
             enemyState = EnemyState.attack;
+            PlayAttackCue();
             StartCoroutine(AttackSequence(AttackWait));
             return;
         }

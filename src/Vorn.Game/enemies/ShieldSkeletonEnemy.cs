@@ -95,7 +95,7 @@ public class ShieldSkeletonEnemy : SkeletonEnemy
         cameraShake?.PlayFeedbacks();
     }
 
-    protected override void PlayDeathSound() => SoundManager.Instance?.PlaySound(SoundName.explosionEnemyDie, 1f);
+    protected override void PlayDeathSound() => PlayDeathCue(SoundName.explosionEnemyDie, 1f);
 
     /// <summary>Its timed routines outlive its death.</summary>
     protected override void StopRoutinesAtDeath()

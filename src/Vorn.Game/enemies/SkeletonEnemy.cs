@@ -84,6 +84,7 @@ public class SkeletonEnemy : Enemy
             if (player != null && PlaneDistance(player.Position, Transform.Position) < attackDistance)
             {
                 enemyState = EnemyState.attack;
+                PlayAttackCue();
                 StartAttack();
             }
         }
@@ -228,7 +229,7 @@ public class SkeletonEnemy : Enemy
         DeathRoll(cameraShake);
     }
 
-    protected virtual void PlayDeathSound() => SoundManager.Instance?.PlaySound(SoundName.zombieDie, 0.5f);
+    protected virtual void PlayDeathSound() => PlayDeathCue(SoundName.zombieDie, 0.5f);
 
     protected virtual void StopRoutinesAtDeath() => StopAllCoroutines();
 

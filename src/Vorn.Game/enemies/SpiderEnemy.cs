@@ -38,7 +38,7 @@ public class SpiderEnemy : RoamingChaser
     public override void Die()
     {
         base.Die();
-        SoundManager.Instance?.PlaySound(SoundName.spiderDie, 1f);
+        PlayDeathCue(SoundName.spiderDie, 1f);
         enemyState = EnemyState.die;
         KillBodyTweens();
         if (rb != null) rb.Velocity = Vector2.Zero;

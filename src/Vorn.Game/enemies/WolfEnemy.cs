@@ -36,7 +36,7 @@ public class WolfEnemy : RoamingChaser
     public override void Die()
     {
         base.Die();
-        SoundManager.Instance?.PlaySound(SoundName.wolfDie, 1f);
+        PlayDeathCue(SoundName.wolfDie, 1f);
         KillBodyTweens();
         if (rb != null)
         {

@@ -31,6 +31,14 @@ internal static class SoundEffects
             SoundName.enemyDie => DemonDie(),
             SoundName.finish => Fanfare(),
             SoundName.toeDat => ArrowLanding(),
+            SoundName.swordSwish => SwordSwish(),
+            SoundName.hammerThud => HammerThud(),
+            SoundName.boneClatter => BoneClatter(),
+            SoundName.zombieHit => ZombieHit(),
+            SoundName.spiderChitter => SpiderChitter(),
+            SoundName.wolfSnarl => WolfSnarl(),
+            SoundName.wingFlap => WingFlap(),
+            SoundName.bossRoar => BossRoar(),
             _ => throw new ArgumentException($"'{clipName}' is not an effect."),
         };
         var clip = synth.HighPass(30).Normalize(Peak).ToClip(clipName);
@@ -242,4 +250,103 @@ internal static class SoundEffects
             Wave = Waveform.Triangle, Frequency = 330, Duration = 0.26f, Envelope = Hit(0.25f, 0.002f),
             Volume = 0.25f, VibratoRate = 18, VibratoDepth = 1,
         }, 0.01f);
+
+    // A thin fast blade: a short bright rush of air, rising then cut off.
+    private static Synth SwordSwish() => new Synth(0.2f, seed: 22)
+        .Add(new Tone
+        {
+            Wave = Waveform.Noise, Frequency = White, Duration = 0.07f, Envelope = new(0.02f, 0.04f, 0.3f, 0.06f),
+            Volume = 0.75f, LowPass = 2500, LowPassEnd = 9000, HighPass = 1500,
+        })
+        .Add(new Tone
+        {
+            Wave = Waveform.Sine, Frequency = 900, EndFrequency = 1600, Duration = 0.06f,
+            Envelope = new(0.015f, 0.03f, 0.3f, 0.05f), Volume = 0.1f,
+        });
+
+    // A heavy head landing: a deep thump, a crunch and a short ring of iron.
+    private static Synth HammerThud() => new Synth(0.45f, seed: 23)
+        .Add(Struck(Waveform.Sine, 120, 38, 0.22f, 0.9f))
+        .Add(Noise(0.09f, 0.6f, lowPass: 1600, lowPassEnd: 300, rate: 6000))
+        .Add(Struck(Waveform.Sine, 640, 0, 0.2f, 0.14f), 0.005f)
+        .Add(Struck(Waveform.Sine, 1012, 0, 0.14f, 0.1f), 0.005f);
+
+    // Dry bones knocking: a handful of short hollow clicks a few milliseconds apart.
+    private static Synth BoneClatter()
+    {
+        var synth = new Synth(0.3f, seed: 24);
+        float[] at = { 0f, 0.028f, 0.05f, 0.085f, 0.11f };
+        float[] pitch = { 1400, 1050, 1700, 900, 1250 };
+        for (int i = 0; i < at.Length; i++)
+        {
+            float fade = 1f - i * 0.15f;
+            synth.Add(Struck(Waveform.Triangle, pitch[i], pitch[i] * 0.8f, 0.03f, 0.45f * fade), at[i])
+                 .Add(Noise(0.012f, 0.3f * fade, highPass: 1800), at[i]);
+        }
+        return synth;
+    }
+
+    // Soft flesh: a muffled slap with a squelchy falling tail.
+    private static Synth ZombieHit() => new Synth(0.3f, seed: 25)
+        .Add(Noise(0.08f, 0.8f, lowPass: 900, lowPassEnd: 250, rate: 4000))
+        .Add(Struck(Waveform.Sine, 180, 60, 0.12f, 0.6f))
+        .Add(new Tone
+        {
+            Wave = Waveform.Noise, Frequency = 1500, Duration = 0.14f, Envelope = new(0.01f, 0.06f, 0.4f, 0.06f),
+            Volume = 0.25f, LowPass = 1200, LowPassEnd = 400,
+        }, 0.03f);
+
+    // Quick clicking mandibles: a trill of high pulses.
+    private static Synth SpiderChitter()
+    {
+        var synth = new Synth(0.22f, seed: 26);
+        for (int i = 0; i < 6; i++)
+            synth.Add(Struck(Waveform.Square, 3000 - i * 120, 2200 - i * 100, 0.014f, 0.28f) with { Duty = 0.3f, LowPass = 7000 }, i * 0.026f)
+                 .Add(Noise(0.008f, 0.2f, highPass: 3000), i * 0.026f);
+        return synth;
+    }
+
+    // A growl rising into a bark: rough low voices with a rasp.
+    private static Synth WolfSnarl()
+    {
+        var growl = new Tone
+        {
+            Wave = Waveform.Saw, Frequency = 140, EndFrequency = 210, Duration = 0.3f, Envelope = new(0.03f, 0.1f, 0.8f, 0.1f),
+            Volume = 0.35f, LowPass = 1600, VibratoRate = 32, VibratoDepth = 1.2f,
+        };
+        return new Synth(0.5f, seed: 27)
+            .Add(growl)
+            .Add(growl with { Frequency = 143, EndFrequency = 216, VibratoRate = 27 })
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 3000, Duration = 0.3f, Envelope = growl.Envelope, Volume = 0.22f, LowPass = 1400 });
+    }
+
+    // Two beats of leathery wings: low swells of air.
+    private static Synth WingFlap()
+    {
+        var beat = new Tone
+        {
+            Wave = Waveform.Noise, Frequency = White, Duration = 0.06f, Envelope = new(0.02f, 0.05f, 0.4f, 0.05f),
+            Volume = 0.8f, LowPass = 600, LowPassEnd = 1500, HighPass = 120,
+        };
+        return new Synth(0.38f, seed: 28)
+            .Add(beat)
+            .Add(Struck(Waveform.Sine, 90, 60, 0.05f, 0.35f), 0.015f)
+            .Add(beat with { Volume = 0.6f }, 0.17f)
+            .Add(Struck(Waveform.Sine, 85, 55, 0.05f, 0.25f), 0.185f);
+    }
+
+    // A great beast's roar: a swell of low saws and breath, held, then sinking.
+    private static Synth BossRoar()
+    {
+        var roar = new Tone
+        {
+            Wave = Waveform.Saw, Frequency = 95, EndFrequency = 70, Duration = 0.9f, Envelope = new(0.12f, 0.2f, 0.85f, 0.35f),
+            Volume = 0.3f, LowPass = 1100, LowPassEnd = 450, VibratoRate = 9, VibratoDepth = 0.9f,
+        };
+        return new Synth(1.4f, seed: 29)
+            .Add(roar)
+            .Add(roar with { Frequency = 97.5f, EndFrequency = 72, VibratoRate = 7.5f })
+            .Add(roar with { Frequency = 190, EndFrequency = 140, Volume = 0.12f })
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 2500, Duration = 0.9f, Envelope = roar.Envelope, Volume = 0.3f, LowPass = 900 });
+    }
 }

@@ -27,6 +27,20 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
     /// <summary>A boss's second phase; bosses without one fight it with the defaults.</summary>
     public Enemies.BossPhase? phase;
     public KindHero? hero;
+    /// <summary>Its own attack, hit and death clips; a kind naming none plays the shared ones.</summary>
+    public KindSounds? sounds;
+
+    private Vorn.Game.Audio.SoundCues? cues;
+
+    /// <summary>The clips of <see cref="sounds"/>, or null when the kind names none.</summary>
+    [JsonIgnore] public Vorn.Game.Audio.SoundCues? Cues => sounds == null ? null : cues ??= sounds.ToCues();
+
+    /// <summary>Hands the kind's clips to the fighter <paramref name="built"/> holds; returns it.</summary>
+    public Vorn.Engine.GameObject WithCues(Vorn.Engine.GameObject built)
+    {
+        if (Cues is { } c && built.GetComponentInChildren<Vorn.Game.Combat.Stat>() is { } stat) stat.cues = c;
+        return built;
+    }
 
     /// <summary>The kind's name: its file's name.</summary>
     [JsonIgnore] public string Name { get; internal set; } = "";
@@ -65,6 +79,7 @@ public sealed class KindDefinition : IValidatedContent, IContentReferences
     public void Validate(ContentErrors errors)
     {
         var entry = Entry;
+        sounds?.Validate(errors, nameof(sounds));
         if (entry.Role == KindRole.Hero)
         {
             if (errors.Require(hero != null, "(root)", nameof(hero), "is missing: a hero's file holds its tables"))

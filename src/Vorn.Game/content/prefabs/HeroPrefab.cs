@@ -31,7 +31,14 @@ public static class HeroPrefab
         go.Transform.Position = position;
         var player = go.GetComponent<Player>()!;
         player.uiInGame = hud;
-        go.GetComponentInChildren<AnimAttack>()!.UIInGame = hud;
+        var attack = go.GetComponentInChildren<AnimAttack>()!;
+        attack.UIInGame = hud;
+        // One prefab serves every hero: the stored one's clips are handed over here, and its weapon is what
+        // every struck fighter of this world sounds like.
+        var cues = ContentCatalog.Current.FindKind(GameProfile.GetCurrentHero().ToString())?.Cues;
+        player.cues = cues;
+        attack.cues = cues;
+        go.World.Services.Get<Vorn.Game.Audio.HeroSounds>().cues = cues;
         if (hud != null && hud.JoyStickUI != null) player.joystick = hud.JoyStickUI.GetComponentInChildren<Joystick>(true);
         return player;
     }

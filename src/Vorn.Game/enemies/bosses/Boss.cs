@@ -53,6 +53,8 @@ public class Boss : Stat
     public void EnterSecondPhase()
     {
         secondPhase = true;
+        // Its attack cue is the roar of the turn: its blows come from its graph, which plays no sound of its own.
+        PlayAttackCue();
         var skills = GetComponentInChildren<BossAnim>();
         skills?.RedEyeEffect();
         skills?.cameraShake?.PlayFeedbacks();
@@ -74,6 +76,7 @@ public class Boss : Stat
         // Killed before its first frame found the wave, it still counts.
         wave ??= FindWave();
         wave?.enemyDieEvent?.Invoke();
+        PlayOwnDeathCue();
         if (deathBurst != ObjectPoolName.None)
         {
             var p = Transform.Position;

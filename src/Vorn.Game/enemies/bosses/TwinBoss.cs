@@ -92,6 +92,7 @@ public abstract class TwinBoss : Enemy
         if (MathF.Abs(player.Position.X - Transform.Position.X) < attackRange)
         {
             enemyState = EnemyState.attack;
+            PlayAttackCue();
             attackCD!.Activate();
         }
     }
@@ -154,7 +155,7 @@ public abstract class TwinBoss : Enemy
     public override void Die()
     {
         base.Die();
-        SoundManager.Instance?.PlaySound(SoundName.spiderDie, DieVolume);
+        PlayDeathCue(SoundName.spiderDie, DieVolume);
         enemyState = EnemyState.die;
         var body = GetComponent<Collider2D>();
         if (body != null) body.Enabled = false;
