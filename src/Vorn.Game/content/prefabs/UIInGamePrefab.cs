@@ -313,7 +313,8 @@ public static class UIInGamePrefab
         ui.WinFinishUI = win.GameObject;
 
         var lose = UiStyle.CreateDimmer(canvas.Transform, "LoseFinishUI");
-        var l = Window(lose.Transform, "Window", new Vector2(560, 300), "Defeated");
+        // Title and buttons only: the window is no taller than they need.
+        var l = Window(lose.Transform, "Window", new Vector2(560, 200), "Defeated");
         var loseButtons = ButtonRow(l.Transform, 2);
         ui.RestartLoseBtn = UiStyle.CreateButton(loseButtons, "RestartLoseBtn", "Restart", 200, UiStyle.ButtonPrimary);
         ui.BackToLobbyLoseBtn = UiStyle.CreateButton(loseButtons, "BackToLobbyLoseBtn", "Lobby", 200);

@@ -24,7 +24,7 @@ public sealed class HomeSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().BackgroundColor = UiStyle.HomeBackdrop;
+        cam.AddComponent<Camera>().BackgroundColor = UiStyle.Backdrop;
         new GameObject("HomeStart").AddComponent<HomeStart>();
 
         CreateSound();

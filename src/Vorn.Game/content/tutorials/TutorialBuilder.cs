@@ -24,8 +24,11 @@ public static class TutorialBuilder
     public const int LobbyCanvasOrder = 20;
     public const float ZoneHeight = 8f;
     public static readonly Vector2 HintSize = new(600, 76);
-    /// <summary>Under the hit points and left of the combo counter while playing; under the result window when it is up.</summary>
-    public static readonly Vector2 HintHigh = new(0, 128), HintLow = new(0, 632);
+    /// <summary>
+    /// Under the hit points and left of the combo counter while playing; above the result window when it is up,
+    /// where the playing HUD has gone, since below it the skill buttons and the item bar stay.
+    /// </summary>
+    public static readonly Vector2 HintHigh = new(0, 128), HintLow = new(0, 12);
     public static readonly Vector2 PointerSize = new(44, 56);
     public static readonly Vector2 CardSize = new(410, 136);
     public static readonly Color LockedTint = new(0.9f, 0.9f, 0.95f, 1f);

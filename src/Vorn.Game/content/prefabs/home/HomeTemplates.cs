@@ -22,6 +22,7 @@ public static class HomeTemplates
     public const float WheelLabelDepth = 136f;
     public static readonly Vector2 SkinCardSize = new(150, 168);
     public static readonly Vector2 OfferRowSize = new(386, 66);
+    private const float StatusTagHeight = 22;
     public static readonly Vector2 LevelUnitSize = new(104, 92);
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -180,8 +181,8 @@ public static class HomeTemplates
         var tag = UIFactory.CreateImage(parent, name, color, ImageShape.RoundedRectangle);
         tag.CornerRadius = 6;
         tag.RaycastTarget = false;
-        tag.Rect.Place(anchor, position, V(width, 22));
-        HomeUi.Text(tag.Transform, "Text", text, V(width, 22), UiStyle.SmallSize * 2).Rect.Stretch();
+        tag.Rect.Place(anchor, position, V(width, StatusTagHeight), anchor);
+        HomeUi.Text(tag.Transform, "Text", text, V(width, StatusTagHeight), UiStyle.SmallSize * 2).Rect.Stretch();
         return tag;
     }
 
@@ -197,10 +198,10 @@ public static class HomeTemplates
         select.TargetGraphic = bg;
         card.selectedScale = new Vector3(1.08f, 1.08f, 1f);
 
-        var shadow = HomeUi.Icon(t, "UnselectIcon", null, V(96, 96), new Color(0, 0, 0, 0.35f));
-        shadow.Rect.Place(V(0.5f, 0), V(4, 12), V(96, 96), V(0.5f, 0));
-        var icon = HomeUi.Icon(t, "Icon", null, V(92, 92));
-        icon.Rect.Place(V(0.5f, 0), V(0, 8), V(92, 92), V(0.5f, 0));
+        var shadow = HomeUi.Icon(t, "UnselectIcon", null, V(92, 92), new Color(0, 0, 0, 0.35f));
+        shadow.Rect.Place(V(0.5f, 0), V(4, 14), V(92, 92), V(0.5f, 0));
+        var icon = HomeUi.Icon(t, "Icon", null, V(90, 90));
+        icon.Rect.Place(V(0.5f, 0), V(0, 10), V(90, 90), V(0.5f, 0));
         var name = HomeUi.Text(t, "Name", "", V(SkinCardSize.X - 8, 24), UiStyle.BodySize);
         name.Rect.Place(V(0.5f, 0), V(0, 102), V(SkinCardSize.X - 8, 24), V(0.5f, 0));
 
@@ -212,8 +213,9 @@ public static class HomeTemplates
 
         var locked = HomeUi.Icon(t, "Locked", HomeIcons.Lock(), V(30, 30));
         locked.Rect.Place(V(0, 0), V(6, 6), V(30, 30));
-        var owned = Tag(t, "Owned", "OWNED", UiStyle.PanelBorder, V(0, 0), V(6, 6), 70);
-        var used = Tag(t, "InUse", "IN USE", UiStyle.Cleared, V(0, 0), V(6, 6), 70);
+        // The state tags ride on the card's top edge, clear of the portrait under them.
+        var owned = Tag(t, "Owned", "OWNED", UiStyle.PanelBorder, V(0.5f, 0), V(0, -StatusTagHeight + 10), 80);
+        var used = Tag(t, "InUse", "IN USE", UiStyle.Cleared, V(0.5f, 0), V(0, -StatusTagHeight + 10), 80);
         var equipped = HomeUi.Icon(t, "Equipped", HomeIcons.Check(), V(30, 30));
         equipped.Rect.Place(V(1, 0), V(-6, 6), V(30, 30));
 

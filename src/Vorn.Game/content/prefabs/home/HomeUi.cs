@@ -26,7 +26,7 @@ public static class HomeUi
         }
         else
         {
-            var bg = UIFactory.CreateImage(canvas, id.ToString(), UiStyle.HomeBackdrop);
+            var bg = UIFactory.CreateImage(canvas, id.ToString(), UiStyle.Backdrop);
             bg.Rect.Stretch();
             ident = bg.GameObject.AddComponent<UIIdentify>();
         }

@@ -3,6 +3,7 @@ using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Content.Art.Home;
+using Vorn.Game.Content.Prefabs;
 using Vorn.Game.Content.Ui;
 using Vorn.Game.Home;
 using IconSize = Vorn.Game.Home.ImageType;
@@ -16,24 +17,33 @@ public static class HomeWidgets
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>Gold and diamonds with their icons, kept up to date by a <see cref="MoneyController"/>.</summary>
+    /// <summary>Gold and diamonds in the lobby's pills, kept up to date by a <see cref="MoneyController"/>.</summary>
     public static MoneyController MoneyBar(Transform parent)
     {
-        var row = HomeUi.Row(parent, "Money", V(360, 50), 8, HorizontalAlignment.Right);
+        var row = HomeUi.Row(parent, "Money", V(MoneyBarWidth, 52), 8, HorizontalAlignment.Right);
         var money = row.GameObject.AddComponent<MoneyController>();
-        HomeUi.Icon(row.Transform, "GoldIcon", HomeIcons.Coin(IconSize.Small_64), V(40, 40));
-        money.txt_Gold = HomeUi.Text(row.Transform, "Gold", "0", V(120, 44), MoneyFontSize, UiStyle.Gold, HorizontalAlignment.Left);
-        HomeUi.Icon(row.Transform, "DiamondIcon", HomeIcons.Diamond(IconSize.Small_64), V(40, 40));
-        money.txt_Diamond = HomeUi.Text(row.Transform, "Diamond", "0", V(90, 44), MoneyFontSize, UiStyle.Diamond, HorizontalAlignment.Left);
-        money.txt_Gold.Outline = money.txt_Diamond.Outline = 2;
+        money.txt_Gold = MoneyPill(row.Transform, "Gold", HomeIcons.Coin(IconSize.Small_64), UiStyle.Gold, 190);
+        money.txt_Diamond = MoneyPill(row.Transform, "Diamond", HomeIcons.Diamond(IconSize.Small_64), UiStyle.Diamond, 150);
         return money;
+    }
+
+    private const float MoneyBarWidth = 190 + 8 + 150;
+
+    private static Label MoneyPill(Transform parent, string name, Sprite icon, Color color, float width)
+    {
+        var text = LobbyWidgets.Pill(parent, name + "Pill", icon, color, width);
+        text.GameObject.Name = name;
+        text.FontSize = MoneyFontSize;
+        text.Color = color;
+        text.Outline = 2;
+        return text;
     }
 
     /// <summary>The money bar pinned to the top-right corner of a full screen.</summary>
     public static MoneyController MoneyBarTopRight(Transform panel)
     {
         var money = MoneyBar(panel);
-        money.GetComponent<UIRect>()!.Place(V(1, 0), V(-UiStyle.ScreenMargin, 13), V(360, 50));
+        money.GetComponent<UIRect>()!.Place(V(1, 0), V(-UiStyle.ScreenMargin, 12), V(MoneyBarWidth, 52));
         return money;
     }
 
