@@ -87,6 +87,35 @@ public class HomeSceneTests
         Assert.Empty(w.Errors());
     }
 
+    [Fact]
+    public void A_skin_cards_owned_and_in_use_tags_stay_off_its_portrait()
+    {
+        using var w = new HomeWorld(createDatabases: false);
+        var canvas = LoadHome(w);
+        UIManager.Instance.ShowUI(UIID.Shop);
+        w.Host.StepFrames(3);
+        var cards = EngineObject.FindObjectsOfType<SkinIdentify>();
+        Assert.True(cards.Count >= 2);
+        cards[0].UpdateStatus(true, true);
+        cards[1].UpdateStatus(true, false);
+        canvas.UpdateLayout();
+
+        int tags = 0;
+        foreach (var card in cards)
+        {
+            var portrait = card.img_SkinImg!.Rect.CanvasBounds;
+            foreach (var tag in new[] { card.obj_StatusUsed!, card.obj_StatusOwner! })
+            {
+                if (!tag.ActiveInHierarchy) continue;
+                tags++;
+                var at = tag.GetComponent<UIRect>()!.CanvasBounds;
+                bool overlap = at.X < portrait.Right && portrait.X < at.Right && at.Y < portrait.Bottom && portrait.Y < at.Bottom;
+                Assert.False(overlap, $"{tag.Name} {at} covers the portrait {portrait}");
+            }
+        }
+        Assert.True(tags >= 2);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(22.5f)]

@@ -273,5 +273,33 @@ public sealed class TutorialTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Under_a_result_window_the_hint_covers_neither_the_window_nor_a_button_left_on_screen(bool won)
+    {
+        using var w = new LobbyWorld();
+        w.Load("1");
+        var hints = EngineObject.FindObjectOfType<TutorialHints>()!;
+        var hud = UIInGame.Instance!;
+        hud.FinishGame(won);
+        hints.ShowHint("Stage clear! Next up: your first skills");
+        w.Host.RunFor(0.5f);
+
+        var finish = won ? hud.WinFinishUI! : hud.LoseFinishUI!;
+        Assert.True(finish.ActiveSelf);
+        var hint = hints.hintPanel!.GetComponent<UIRect>()!.CanvasBounds;
+        var screen = Canvas.ReferenceResolution;
+        Assert.True(hint.X >= 0 && hint.Y >= 0 && hint.Right <= screen.X && hint.Bottom <= screen.Y, $"hint at {hint}");
+        var window = finish.Transform.Find("Window")!.GetComponent<UIRect>()!.CanvasBounds;
+        Assert.False(Overlap(hint, window), $"hint at {hint} covers the result window {window}");
+        foreach (var button in EngineObject.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled || button.Transform.IsChildOf(finish.Transform)) continue;
+            var at = button.GameObject.GetComponent<UIRect>()!.CanvasBounds;
+            Assert.False(Overlap(hint, at), $"hint at {hint} covers {button.GameObject.Name} {at}");
+        }
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
