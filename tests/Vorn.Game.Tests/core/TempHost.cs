@@ -8,11 +8,11 @@ internal sealed class TempHost : IDisposable
     public string DataDirectory { get; }
     public HeadlessHost Host { get; }
 
-    public TempHost(int seed = 1)
+    public TempHost(int seed = 1, Vorn.Engine.Audio.IAudioBackend? audio = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "vorn-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, Seed = seed });
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, Seed = seed, AudioBackend = audio });
     }
 
     public MemoryLogSink Log => Host.Log;

@@ -58,10 +58,12 @@ internal sealed class StageWorld : IDisposable
     public readonly List<string> Log = new();
 
     /// <param name="enemyPools">Also stocks the pools the enemies' shots and effects come from.</param>
-    public StageWorld(string sceneName = "5", int seed = 1, Action? profile = null, bool enemyPools = false)
+    /// <param name="audio">Hears the world (a recorder, for tests of what plays); silent without.</param>
+    public StageWorld(string sceneName = "5", int seed = 1, Action? profile = null, bool enemyPools = false,
+        Vorn.Engine.Audio.IAudioBackend? audio = null)
     {
         SceneName = sceneName;
-        temp = new TempHost(seed);
+        temp = new TempHost(seed, audio);
         GameSetup.Configure(World);
         World.MakeCurrent();
         profile?.Invoke();
