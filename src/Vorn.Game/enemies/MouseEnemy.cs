@@ -68,7 +68,11 @@ public class MouseEnemy : Enemy
         if (enemyState == EnemyState.chasePlayer)
         {
             Run();
-            if (attackCD.ready && MathF.Abs(Transform.Position.X - moveTarget.X) < attackRange) enemyState = EnemyState.attack;
+            if (attackCD.ready && MathF.Abs(Transform.Position.X - moveTarget.X) < attackRange)
+            {
+                enemyState = EnemyState.attack;
+                PlayAttackCue();
+            }
         }
         else if (enemyState == EnemyState.attack)
         {
