@@ -211,8 +211,9 @@ public static class HomeTemplates
         var price = HomeUi.Text(bottom.Transform, "Price", "", V(64, 24), UiStyle.BodySize, UiStyle.Gold, HorizontalAlignment.Left);
         var buy = HomeUi.Button(bottom.Transform, "Buy", "Buy", V(46, 30), color: UiStyle.ButtonPrimary, fontSize: UiStyle.SmallSize * 2);
 
-        var locked = HomeUi.Icon(t, "Locked", HomeIcons.Lock(), V(30, 30));
-        locked.Rect.Place(V(0, 0), V(6, 6), V(30, 30));
+        // Small enough to sit in the corner left of the portrait.
+        var locked = HomeUi.Icon(t, "Locked", HomeIcons.Lock(), V(22, 22));
+        locked.Rect.Place(V(0, 0), V(6, 6), V(22, 22));
         // The state tags ride on the card's top edge, clear of the portrait under them.
         var owned = Tag(t, "Owned", "OWNED", UiStyle.PanelBorder, V(0.5f, 0), V(0, -StatusTagHeight + 10), 80);
         var used = Tag(t, "InUse", "IN USE", UiStyle.Cleared, V(0.5f, 0), V(0, -StatusTagHeight + 10), 80);

@@ -100,18 +100,17 @@ public static class HomeWidgets
         return toggle;
     }
 
-    /// <summary>A tab: a caption on a face that lights up while its page is shown.</summary>
+    /// <summary>A tab in the lobby's look: a raised face with a bright bar under it while its page is shown.</summary>
     public static ToggleCustom Tab(Transform parent, string name, string caption, Vector2 size, ToggleGroup group)
     {
-        var face = UIFactory.CreateImage(parent, name, UiStyle.Card, ImageShape.RoundedRectangle);
-        face.CornerRadius = UiStyle.Corner;
+        var face = UiStyle.CreatePanel(parent, name, UiStyle.PanelRaised);
         face.Rect.SizeDelta = size;
         var toggle = face.GameObject.AddComponent<ToggleCustom>();
         toggle.TargetGraphic = face;
-        var lit = UIFactory.CreateImage(face.Transform, "On", UiStyle.ButtonPrimary, ImageShape.RoundedRectangle);
-        lit.CornerRadius = UiStyle.Corner;
+        var lit = UIFactory.CreateImage(face.Transform, "On", UiStyle.Accent, ImageShape.RoundedRectangle);
+        lit.CornerRadius = 3;
         lit.RaycastTarget = false;
-        lit.Rect.Stretch();
+        lit.Rect.Place(V(0.5f, 1f), V(0, -2), V(size.X - 24, 6));
         var label = HomeUi.Text(face.Transform, "Label", caption, size, UiStyle.BodySize);
         label.Rect.Stretch();
         toggle.Graphic = lit;
