@@ -22,14 +22,15 @@ public static class HomeWidgets
     {
         var row = HomeUi.Row(parent, "Money", V(MoneyBarWidth, 52), 8, HorizontalAlignment.Right);
         var money = row.GameObject.AddComponent<MoneyController>();
-        money.txt_Gold = MoneyPill(row.Transform, "Gold", HomeIcons.Coin(IconSize.Small_64), UiStyle.Gold, 190);
-        money.txt_Diamond = MoneyPill(row.Transform, "Diamond", HomeIcons.Diamond(IconSize.Small_64), UiStyle.Diamond, 150);
+        money.txt_Gold = CounterPill(row.Transform, "Gold", HomeIcons.Coin(IconSize.Small_64), UiStyle.Gold, 190);
+        money.txt_Diamond = CounterPill(row.Transform, "Diamond", HomeIcons.Diamond(IconSize.Small_64), UiStyle.Diamond, 150);
         return money;
     }
 
     private const float MoneyBarWidth = 190 + 8 + 150;
 
-    private static Label MoneyPill(Transform parent, string name, Sprite icon, Color color, float width)
+    /// <summary>A counter in the lobby's pill: an icon and an amount in its colour, at the money's size.</summary>
+    public static Label CounterPill(Transform parent, string name, Sprite icon, Color color, float width)
     {
         var text = LobbyWidgets.Pill(parent, name + "Pill", icon, color, width);
         text.GameObject.Name = name;

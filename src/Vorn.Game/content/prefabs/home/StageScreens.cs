@@ -22,10 +22,9 @@ public static class StageScreens
         var list = panel.GameObject.AddComponent<LevelController>();
         HomeUi.Header(t, "STAGES");
 
-        var total = HomeUi.Row(t, "StarTotal", V(220, 50), 8, HorizontalAlignment.Right);
-        total.Rect.Place(V(1, 0), V(-UiStyle.ScreenMargin, 13), V(220, 50));
-        HomeUi.Icon(total.Transform, "Star", HomeIcons.Star(true), V(40, 40));
-        list.txt_StarAmount = HomeUi.Text(total.Transform, "Amount", "", V(150, 44), HomeWidgets.MoneyFontSize, UiStyle.StarLit, HorizontalAlignment.Left);
+        list.txt_StarAmount = HomeWidgets.CounterPill(t, "Amount", HomeIcons.Star(true), UiStyle.StarLit, 220);
+        var total = list.txt_StarAmount.Transform.Parent!.GetComponent<UIRect>()!;
+        total.Place(V(1, 0), V(-UiStyle.ScreenMargin, 12), total.SizeDelta);
 
         // Tall enough for the season's large title, so the bar sits under it rather than across it.
         var progressBox = HomeUi.Column(t, "Progress", V(760, 104), 8);
