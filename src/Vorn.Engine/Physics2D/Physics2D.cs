@@ -30,6 +30,13 @@ public static class Physics2D
         set => Physics.Gravity = value;
     }
 
+    /// <summary>
+    /// A stamp of the colliders without a body on the mask's layers: it changes whenever one of them comes, goes,
+    /// moves or changes layer, so a caller may keep a query's answer while the stamp holds. -1 while colliders
+    /// of bodies are on those layers too: those can change any step.
+    /// </summary>
+    public static long StaticStamp(int layerMask) => Physics.StaticStamp(layerMask);
+
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers) =>
         Physics.QueryFirst(QueryShape.Circle(point, radius), layerMask);
 

@@ -28,6 +28,13 @@ public sealed partial class PhysicsWorld2D
         return visitor.Best;
     }
 
+    /// <summary>See <see cref="Physics2D.StaticStamp"/>.</summary>
+    internal long StaticStamp(int layerMask)
+    {
+        Sync();
+        return (bodyGrid.Layers & layerMask) != 0 ? -1 : (uint)staticGrid.ChangesOn(layerMask);
+    }
+
     /// <summary>Copies up to <paramref name="results"/>.Length hits of the last <see cref="QueryAll"/> and clears the buffer.</summary>
     internal int TakeHits(Collider2D?[] results, int count)
     {

@@ -34,6 +34,21 @@ internal sealed class SpatialHash
     // Colliders held per layer, so a search can skip a grid holding nothing its mask can hit.
     private readonly int[] layerCounts = new int[32];
 
+    // Bumped per layer whenever a collider on it comes, goes or moves; a reset bumps them all at once.
+    private readonly int[] layerChanges = new int[32];
+    private int resets;
+
+    /// <summary>
+    /// A number that changes whenever a collider on a layer of <paramref name="layerMask"/> is added, removed,
+    /// moved or reshaped here; equal numbers mean the grid answers every query on those layers as before.
+    /// </summary>
+    public int ChangesOn(int layerMask)
+    {
+        int sum = resets;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1) sum += layerChanges[System.Numerics.BitOperations.TrailingZeroCount(m)];
+        return sum;
+    }
+
     public float InverseCellSize => inv;
 
     /// <summary>Bit mask of the layers some collider in this grid is on.</summary>
@@ -68,6 +83,7 @@ internal sealed class SpatialHash
     /// <summary>Empties the grid and sets its cell size; colliders are then added one by one.</summary>
     public void Reset(float cellSize)
     {
+        resets++;
         Clear();
         inv = 1f / cellSize;
     }
@@ -79,6 +95,7 @@ internal sealed class SpatialHash
         c.Grid = this;
         c.GridEntry = -1;
         CountLayer(c.GridLayer = c.Go.Layer, 1);
+        layerChanges[c.GridLayer]++;
         c.InBigList = CellCount(c.CellX0, c.CellY0, c.CellX1, c.CellY1) > MaxCellsPerCollider;
         if (c.InBigList)
         {
@@ -105,6 +122,7 @@ internal sealed class SpatialHash
     public void Remove(Collider2D c)
     {
         if (!ReferenceEquals(c.Grid, this)) return;
+        layerChanges[c.GridLayer]++;
         if (c.InBigList)
         {
             int i = c.BigIndex;
@@ -137,6 +155,8 @@ internal sealed class SpatialHash
     public void Relayer(Collider2D c, int layer)
     {
         if (!ReferenceEquals(c.Grid, this) || c.GridLayer == layer) return;
+        layerChanges[c.GridLayer]++;
+        layerChanges[layer]++;
         CountLayer(c.GridLayer, -1);
         CountLayer(c.GridLayer = layer, 1);
     }
@@ -151,6 +171,8 @@ internal sealed class SpatialHash
     /// <summary>Moves a collider to the cells of its current bounds, when they differ from its recorded ones.</summary>
     public void Update(Collider2D c)
     {
+        // Counted even inside the same cells: the shape itself moved.
+        layerChanges[c.GridLayer]++;
         CellRange(c.WorldBounds, inv, out int x0, out int y0, out int x1, out int y1);
         if (x0 == c.CellX0 && y0 == c.CellY0 && x1 == c.CellX1 && y1 == c.CellY1) return;
         // Moving inside the side list of big colliders changes nothing.
@@ -237,6 +259,7 @@ internal sealed class SpatialHash
 
     public void Clear()
     {
+        resets++;
         for (int e = 0; e < highWater; e++)
             if (entries[e].Owner is { } c) { c.Grid = null; c.GridEntry = -1; }
         for (int k = 0; k < bigCount; k++) { big[k]!.Grid = null; big[k]!.BigIndex = -1; }

@@ -42,6 +42,7 @@ public abstract class RoamingChaser : Enemy
     public Vector3 target;
     public Transform? checkGround;
     public int groundLayer;
+    private readonly GroundProbe groundProbe = new();
     public bool onGround = true;
     public float attackDistance;
     public int amountMoveRandom = 2;
@@ -108,7 +109,7 @@ public abstract class RoamingChaser : Enemy
     {
         if (checkGround == null) return;
         var c = checkGround.Position;
-        onGround = Physics2D.OverlapCircle(new Vector2(c.X, c.Y), GroundProbeRadius, groundLayer) != null;
+        onGround = groundProbe.Probe(new Vector2(c.X, c.Y), GroundProbeRadius, groundLayer);
     }
 
     /// <summary>Face, strike (the animation's event does the harm), then wander unless stunned meanwhile.</summary>

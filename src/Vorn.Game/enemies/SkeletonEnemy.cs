@@ -48,6 +48,7 @@ public class SkeletonEnemy : Enemy
     public Vector3 target;
     public Transform? checkGround;
     public int groundLayer;
+    private readonly GroundProbe groundProbe = new();
     public float attackTime;
     public float runtime;
     public bool onGround = true;
@@ -117,7 +118,7 @@ public class SkeletonEnemy : Enemy
         if (checkGround != null)
         {
             var c = checkGround.Position;
-            onGround = Physics2D.OverlapCircle(new Vector2(c.X, c.Y), GroundProbeRadius, groundLayer) != null;
+            onGround = groundProbe.Probe(new Vector2(c.X, c.Y), GroundProbeRadius, groundLayer);
         }
     }
 
