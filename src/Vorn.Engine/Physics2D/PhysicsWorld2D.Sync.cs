@@ -44,9 +44,21 @@ public sealed partial class PhysicsWorld2D
 
     private void RebuildGrids()
     {
+        // Only a collider that changes grids (it gained or lost a body, or waited to be filed) is a change to
+        // what the grids hold.
+        for (int i = 0; i < colliderCount; i++)
+        {
+            var c = colliders[i];
+            var now = GridOf(c);
+            if (ReferenceEquals(c.Grid, now)) continue;
+            c.Grid?.Touch(c.GridLayer);
+            now.Touch(c.Go.Layer);
+        }
         staticGrid.Reset(cellSize);
         bodyGrid.Reset(cellSize);
         for (int i = 0; i < colliderCount; i++) GridOf(colliders[i]).Add(colliders[i]);
+        staticGrid.EndRebuild();
+        bodyGrid.EndRebuild();
         gridsDirty = false;
     }
 

@@ -37,6 +37,13 @@ internal sealed class SpatialHash
     // Bumped per layer whenever a collider on it comes, goes or moves; a reset bumps them all at once.
     private readonly int[] layerChanges = new int[32];
     private int resets;
+    // Between a reset and the end of the rebuild, adds are not changes.
+    private bool rebuilding;
+    /// <summary>Ends a rebuild begun by <see cref="Reset"/>.</summary>
+    public void EndRebuild() => rebuilding = false;
+
+    /// <summary>Counts a change on <paramref name="layer"/> made outside the grid's own calls.</summary>
+    public void Touch(int layer) => layerChanges[layer]++;
 
     /// <summary>
     /// A number that changes whenever a collider on a layer of <paramref name="layerMask"/> is added, removed,
@@ -80,11 +87,15 @@ internal sealed class SpatialHash
 
     private int Hash(int x, int y) => (int)(((uint)(x * 73856093) ^ (uint)(y * 19349663)) & (uint)mask);
 
-    /// <summary>Empties the grid and sets its cell size; colliders are then added one by one.</summary>
+    /// <summary>
+    /// Empties the grid and sets its cell size; colliders are then added one by one. The change counts are
+    /// kept: a rebuild files the same colliders again, and the caller reports those that came or went
+    /// (<see cref="Touch"/>).
+    /// </summary>
     public void Reset(float cellSize)
     {
-        resets++;
-        Clear();
+        Empty();
+        rebuilding = true;
         inv = 1f / cellSize;
     }
 
@@ -95,7 +106,7 @@ internal sealed class SpatialHash
         c.Grid = this;
         c.GridEntry = -1;
         CountLayer(c.GridLayer = c.Go.Layer, 1);
-        layerChanges[c.GridLayer]++;
+        if (!rebuilding) layerChanges[c.GridLayer]++;
         c.InBigList = CellCount(c.CellX0, c.CellY0, c.CellX1, c.CellY1) > MaxCellsPerCollider;
         if (c.InBigList)
         {
@@ -260,6 +271,11 @@ internal sealed class SpatialHash
     public void Clear()
     {
         resets++;
+        Empty();
+    }
+
+    private void Empty()
+    {
         for (int e = 0; e < highWater; e++)
             if (entries[e].Owner is { } c) { c.Grid = null; c.GridEntry = -1; }
         for (int k = 0; k < bigCount; k++) { big[k]!.Grid = null; big[k]!.BigIndex = -1; }

@@ -21,6 +21,7 @@ public class StaticStampTests
     [InlineData("other joins the ground layer", true)]
     [InlineData("move other layer", false)]
     [InlineData("add on other layer", false)]
+    [InlineData("a body is born elsewhere", false)]
     public void TheStampChangesExactlyWhenTheStaticGroundCould(string change, bool changes)
     {
         using var f = new PhysicsFixture();
@@ -38,6 +39,8 @@ public class StaticStampTests
             case "other joins the ground layer": other.GameObject.Layer = GroundLayer; break;
             case "move other layer": other.Transform.Position += new Vector3(4, 0, 0); break;
             case "add on other layer": Solid("more", new Vector2(3, 2), Vector2.One, OtherLayer); break;
+            // A new body changes the hierarchy, which files every collider again: the ground is as it was.
+            case "a body is born elsewhere": Body("crate", new Vector2(0, 8), Vector2.One, layer: OtherLayer); break;
         }
         long after = Physics2D.StaticStamp(GroundMask);
         Assert.True(before >= 0 && after >= 0);
