@@ -47,7 +47,6 @@ public static class UiStyle
     public static readonly Color SettingsUnlock = Color.FromHex("#2E6B5A");
 
     // Home screens.
-    public static readonly Color Card = Color.FromHex("#2E3A66");
     public static readonly Color CardHighlight = Color.FromHex("#46589A");
     public static readonly Color Locked = Color.FromHex("#0D1020");
     public static readonly Color Cleared = Color.FromHex("#2F8F4E");

@@ -54,7 +54,7 @@ public static class HomeScreen
 
     private static ButtonCustom Tile(Transform parent, string name, string caption, Sprite icon, UIID opens)
     {
-        var button = HomeUi.Button(parent, name, "", V(220, 170), opens, UiStyle.Card);
+        var button = HomeUi.Button(parent, name, "", V(220, 170), opens, UiStyle.PanelRaised);
         var image = HomeUi.Icon(button.Transform, "Icon", icon, V(96, 96));
         image.Rect.Place(V(0.5f, 0), V(0, 14), V(96, 96), V(0.5f, 0));
         var label = HomeUi.Text(button.Transform, "Caption", caption, V(210, 30), UiStyle.BodySize);

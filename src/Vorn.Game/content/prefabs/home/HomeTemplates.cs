@@ -95,7 +95,7 @@ public static class HomeTemplates
         focus.CornerRadius = UiStyle.Corner + 4;
         focus.RaycastTarget = false;
         focus.Rect.Stretch(-5, -5, -5, -5);
-        var bg = UiStyle.CreatePanel(t, "BG", UiStyle.Card);
+        var bg = UiStyle.CreatePanel(t, "BG", UiStyle.PanelRaised);
         bg.RaycastTarget = false;
         bg.Rect.Stretch();
 
@@ -190,7 +190,7 @@ public static class HomeTemplates
     {
         // The grid pins its cells by the corner; the card inside grows about its own centre when chosen.
         var cell = Root("SkinItem", SkinCardSize);
-        var bg = UiStyle.CreatePanel(cell.Transform, "Card", UiStyle.Card);
+        var bg = UiStyle.CreatePanel(cell.Transform, "Card", UiStyle.PanelRaised);
         bg.Rect.Stretch();
         var t = bg.Transform;
         var card = bg.GameObject.AddComponent<SkinIdentify>();
@@ -236,7 +236,7 @@ public static class HomeTemplates
 
     public static readonly Prefab OfferRow = new("IAPItem", () =>
     {
-        var bg = CardRoot("IAPItem", OfferRowSize, UiStyle.Card);
+        var bg = CardRoot("IAPItem", OfferRowSize, UiStyle.PanelRaised);
         bg.RaycastTarget = false;
         var row = bg.GameObject.AddComponent<HorizontalLayout>();
         row.ControlChildHeight = false;
@@ -273,7 +273,7 @@ public static class HomeTemplates
         focus.RaycastTarget = false;
         focus.Rect.Stretch(-5, -5, -5, -5);
 
-        var bg = UIFactory.CreateImage(t, "BG", UiStyle.Card, ImageShape.RoundedRectangle);
+        var bg = UIFactory.CreateImage(t, "BG", UiStyle.PanelRaised, ImageShape.RoundedRectangle);
         bg.CornerRadius = UiStyle.Corner;
         bg.OutlineWidth = UiStyle.Border;
         bg.OutlineColor = UiStyle.PanelBorder;

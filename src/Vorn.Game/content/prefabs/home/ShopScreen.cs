@@ -26,7 +26,7 @@ public static class ShopScreen
         var stage = UiStyle.CreatePanel(t, "Preview", UiStyle.Panel);
         stage.RaycastTarget = false;
         stage.Rect.Place(V(0, 0), V(UiStyle.ScreenMargin, 96), V(400, 600));
-        var floor = UIFactory.CreateImage(stage.Transform, "Floor", UiStyle.Card, ImageShape.Ellipse);
+        var floor = UIFactory.CreateImage(stage.Transform, "Floor", UiStyle.PanelRaised, ImageShape.Ellipse);
         floor.RaycastTarget = false;
         floor.Rect.Place(V(0.5f, 0), V(0, 430), V(260, 40), V(0.5f, 0.5f));
         shop.character = Character(stage.Transform);
