@@ -144,7 +144,8 @@ public static class HomeUi
         bar.Rect.SizeDelta = new Vector2(0, HeaderHeight);
         var row = bar.GameObject.AddComponent<HorizontalLayout>();
         row.ControlChildHeight = false;
-        row.Spacing = UiStyle.Spacing;
+        // The title stands as far from the back button as a window's title from its edge.
+        row.Spacing = UiStyle.Padding + 8;
         row.Padding(UiStyle.Padding);
         var backButton = Button(bar.Transform, "Back", "< Back", new Vector2(130, UiStyle.SmallButtonHeight), back);
         backButton.IsBack = true;
