@@ -34,26 +34,6 @@ public class BossPhaseTests
         Assert.NotEqual(1f, boss.phase.tempo);
     }
 
-    [Fact]
-    public void InItsSecondPhaseTheVampireAttacksAfterSixGlidesInTenSawsFourAndTheShotTwo()
-    {
-        using var f = new EnemyFixture(seed: 7);
-        var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -4f);
-        dracula.secondPhase = true;
-        var main = Model(dracula).GetBehaviour<BossDraculaMain>()!;
-        var counts = new Dictionary<BossState, int>();
-        const int entries = 6000;
-        for (int i = 0; i < entries; i++)
-        {
-            main.bossState = BossState.move;
-            main.OnStateEnter(Model(dracula), default, 0);
-            counts[main.bossState] = counts.GetValueOrDefault(main.bossState) + 1;
-        }
-        Assert.InRange(counts[BossState.move] / (float)entries, 0.37f, 0.43f);
-        Assert.InRange(counts[BossState.Attack2] / (float)entries, 0.37f, 0.43f);
-        Assert.InRange(counts[BossState.Attack1] / (float)entries, 0.17f, 0.23f);
-    }
-
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 5)]

@@ -21,11 +21,16 @@ public class BossTests
 
     private static BossAnim Skills(Boss boss) => BossKit.Skills(boss);
 
-    [Fact]
-    public void AfterAMoveTheVampireGlidesSixInTenThrowsSawsThreeInTenAndShootsOneInTen()
+    [Theory]
+    // First phase: after a move it glides six in ten, throws saws three in ten and shoots one in ten.
+    [InlineData(false, 0.60f, 0.30f, 0.10f)]
+    // Second phase: it attacks after six glides in ten, saws four and the shot two.
+    [InlineData(true, 0.40f, 0.40f, 0.20f)]
+    public void AfterAMoveTheVampireChoosesItsNextStepByItsPhasesShares(bool secondPhase, float glide, float saws, float shot)
     {
         using var f = new EnemyFixture(seed: 7);
         var dracula = f.Spawn<Boss>(PrefabCatalog.Get("Dracula"), x: -4f);
+        dracula.secondPhase = secondPhase;
         var main = Model(dracula).GetBehaviour<BossDraculaMain>()!;
         var counts = new Dictionary<BossState, int>();
         const int entries = 6000;
@@ -35,9 +40,9 @@ public class BossTests
             main.OnStateEnter(Model(dracula), default, 0);
             counts[main.bossState] = counts.GetValueOrDefault(main.bossState) + 1;
         }
-        Assert.InRange(counts[BossState.move] / (float)entries, 0.57f, 0.63f);
-        Assert.InRange(counts[BossState.Attack2] / (float)entries, 0.27f, 0.33f);
-        Assert.InRange(counts[BossState.Attack1] / (float)entries, 0.08f, 0.12f);
+        Assert.InRange(counts[BossState.move] / (float)entries, glide - 0.03f, glide + 0.03f);
+        Assert.InRange(counts[BossState.Attack2] / (float)entries, saws - 0.03f, saws + 0.03f);
+        Assert.InRange(counts[BossState.Attack1] / (float)entries, shot - 0.03f, shot + 0.03f);
 
         // At the start and after either attack the choice is always a move.
         foreach (var from in new[] { BossState.Main, BossState.Attack1, BossState.Attack2 })
