@@ -9,7 +9,8 @@ namespace Vorn.Bench;
 /// <summary>
 /// Stage "3" played by the bot, headless, from the start to the win panel with seed 1: how much faster than
 /// real time it runs, and the bytes each frame allocates after a warm-up, split into the frames in which
-/// something appeared, vanished or a wave started (spawns) and the quiet ones in between. The stage is
+/// something appeared, vanished or a wave started (spawns; a pooled copy handed out or taken back counts) and
+/// the quiet ones in between. The stage is
 /// played once cold (the first play of a fresh process, whose time is mostly the JIT compiling what it
 /// meets for the first time) and then again in new worlds of the same process, once the code has settled.
 /// </summary>
@@ -62,13 +63,17 @@ public sealed class StageBench : IBench
         var waves = WavesManager.Instance!;
         var living = new List<Stat>();
         var all = new List<Transform>();
+        var pooled = new List<Transform>();
+        var pooler = ObjectPooler.Instance;
         int Signature()
         {
             waves.GameObject.GetComponentsInChildren(living);
             waves.GameObject.GetComponentsInChildren(all, includeInactive: true);
+            // A pooled copy handed out or taken back appears or vanishes as surely as a new object does.
+            pooler.GameObject.GetComponentsInChildren(pooled);
             int closed = 0;
             foreach (var w in waves.AllWave) if (w.gate2 != null && w.gate2.ActiveSelf) closed++;
-            return living.Count * 1_000_003 + all.Count * 31 + closed;
+            return living.Count * 1_000_003 + all.Count * 31 + pooled.Count * 7919 + closed;
         }
 
         int frames = 0, quiet = 0, quietWithBytes = 0;
