@@ -72,8 +72,8 @@ public abstract class Selectable : UIBehaviour
 
     private bool HasVisibleFocus(UIEventSystem router) => router.FocusVisible && router.Selected == this;
 
-    /// <summary>Colour of the thin dark edge outside the focus ring, so it reads on light and dark alike.</summary>
-    public static Color FocusEdgeColor { get; } = new(0f, 0f, 0f, 0.7f);
+    /// <summary>Colour of the dark edges either side of the focus ring, so it reads on light and dark alike.</summary>
+    public static Color FocusEdgeColor { get; } = new(0f, 0f, 0f, 0.85f);
 
     // The ring goes around the control's own rectangle, outside it, drawn after the target graphic.
     internal override void Draw(RenderList list, int layer, UIRect rect)
@@ -84,8 +84,10 @@ public abstract class Selectable : UIBehaviour
         float radius = img is { Shape: ImageShape.RoundedRectangle } ? img.CornerRadius : 0f;
         var shapeKind = img is { Shape: ImageShape.Ellipse } ? ImageShape.Ellipse
             : radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
-        float edge = MathF.Max(1f, FocusWidth / 2f);
+        // Dark on both sides of the white ring: on snow the outer edge carries it, on a light control the inner.
+        float edge = MathF.Max(2f, FocusWidth * 0.75f);
         UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, FocusWidth + 2f + edge / 2f), edge, FocusEdgeColor);
+        UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, 1f), 2f, FocusEdgeColor);
         UIGeometry.Outline(list, layer, rect.LocalToCanvas, UIGeometry.Shape(shapeKind, rect.Size, radius, FocusWidth / 2f + 2f), FocusWidth, FocusColor);
     }
 

@@ -4,6 +4,7 @@ using Vorn.Engine;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Tweening;
 using Vorn.Engine.UI;
+using Vorn.Game.Content.Ui;
 
 namespace Vorn.Game.Combat;
 
@@ -195,6 +196,20 @@ public class DamagePopup : Behaviour
         if (moving) Fly(HopStart + HopTime);
     }
 
+    /// <summary>
+    /// Holds a number's top (text and outline, at <paramref name="scale"/>) under the HUD's top band, so a
+    /// number that rises high is not half hidden under the hero's or the boss's bar.
+    /// </summary>
+    private Vector3 BelowHudBand(Vector3 p, float scale)
+    {
+        var cam = Camera.Main;
+        if (cam == null || textMest == null) return p;
+        float halfH = textMest.FontSize * scale / 2f + textMest.Outline * scale;
+        float ceiling = cam.ScreenToWorldPoint(new Vector2(0f, UiStyle.HudTopBand)).Y - halfH;
+        if (p.Y > ceiling) p.Y = ceiling;
+        return p;
+    }
+
     private static float Out(float u) => Easing.Evaluate(Ease.OutQuad, Math.Clamp(u, 0f, 1f));
 
     private void Fly(float e)
@@ -209,14 +224,14 @@ public class DamagePopup : Behaviour
         var up = new Vector3(0f, lift, 0f);
         if (e < HopStart)
         {
-            t.Position = flightStart + up;
+            t.Position = BelowHudBand(flightStart + up, scale);
             return;
         }
 
         float tau = Out((e - HopStart) / HopTime);
         var p = flightStart + (endPos - flightStart) * tau;
         p.Y = flightStart.Y + 4f * HopHeight * tau * (1f - tau) + (endPos.Y - flightStart.Y) * Out(tau);
-        t.Position = p + up;
+        t.Position = BelowHudBand(p + up, scale);
         if (textMest != null) textMest.Color = textMest.Color.WithAlpha(fadeFrom * (1f - Out((e - HopStart) / FadeTime)));
         if (e >= HopStart + HopTime) moving = false;
     }

@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Combat;
 using Vorn.Game.Content.Prefabs;
+using Vorn.Game.Content.Ui;
 using Vorn.Game.Core;
 
 namespace Vorn.Game.Tests.Combat;
@@ -81,6 +82,32 @@ public class DamagePopupTests
         Assert.Equal("5", label.Text);
         Assert.Equal(color, label.Color);
         Assert.Equal(size, label.FontSize);
+    }
+
+    // With the camera at the origin and a 5-unit half height, the HUD's top band ends at y = 5 - 120/72.
+    [Theory]
+    [InlineData(3f, true)]   // starts just under the band and would hop a unit into it
+    [InlineData(-3f, false)] // low on the screen: its flight is left alone
+    public void NumberNeverRisesIntoTheHudTopBand(float spawnY, bool reachesBand)
+    {
+        using var f = new CombatFixture();
+        var cam = new GameObject("Cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.Transform.Position = Vector3.Zero;
+        float bandY = cam.ScreenToWorldPoint(new Vector2(0f, UiStyle.HudTopBand)).Y;
+        var popup = Take(f, new Vector3(0f, spawnY, 0f));
+        popup.Setup(150, false, DamgePopupType.Damage);
+        var label = popup.textMest!;
+        float highest = float.MinValue;
+        for (int i = 0; i < 60 && popup.GameObject.ActiveSelf; i++)
+        {
+            f.Host.Step();
+            float scale = popup.Transform.LocalScale.Y;
+            float top = popup.Transform.Position.Y + label.FontSize * scale / 2f + label.Outline * scale;
+            Assert.True(top <= bandY + 1e-4f, $"frame {i}: number top {top} is inside the band from {bandY}");
+            highest = MathF.Max(highest, top);
+        }
+        if (reachesBand) Assert.Equal(bandY, highest, 3);
+        else Assert.Equal(popup.endPos.Y, popup.Transform.Position.Y, 2);
     }
 
     [Fact]

@@ -56,7 +56,11 @@ public static class UIInGamePrefab
         HitPoints(root, ui);
         ui.OpenSettingBtn = UiStyle.CreateButton(root, "OpenSettingBtn", "II", UiStyle.SmallButtonHeight + 20, height: UiStyle.SmallButtonHeight + 20);
         ui.OpenSettingBtn.Rect.Place(new Vector2(1f, 0f), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin), ui.OpenSettingBtn.Rect.SizeDelta);
-        KeyTag(ui.OpenSettingBtn.Transform, ControlBindings.NameOf(HudControls.PauseKey) + " / " + ControlBindings.NameOf(HudControls.PausePad), new Vector2(0.5f, 1f), new Vector2(0, 18));
+        // Under the pause button the hint stands over the scenery, not a panel: full ink and a dark edge.
+        var pauseHint = KeyTag(ui.OpenSettingBtn.Transform, ControlBindings.NameOf(HudControls.PauseKey) + " / " + ControlBindings.NameOf(HudControls.PausePad), new Vector2(0.5f, 1f), new Vector2(0, 18));
+        pauseHint.Color = UiStyle.Text;
+        pauseHint.Outline = 2f;
+        pauseHint.OutlineColor = UiStyle.Backdrop;
         Combo(root, ui);
         Finger(root, ui);
         OffscreenMarkersPrefab.AddTo(root, ui);

@@ -63,6 +63,9 @@ public static class UiStyle
 
     // Spacing and sizes in reference pixels.
     public const float ScreenMargin = 24;
+    /// <summary>Where the HUD's top band (hero row, boss name and bar) ends, in canvas pixels from the top;
+    /// numbers drawn in the world stay below it so the band never hides them.</summary>
+    public const float HudTopBand = ScreenMargin + 88 + 8;
     public const float Padding = 16;
     public const float Spacing = 12;
     public const float Corner = 10;
