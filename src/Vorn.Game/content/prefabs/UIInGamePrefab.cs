@@ -78,7 +78,7 @@ public static class UIInGamePrefab
     private static void HitPoints(Transform root, UIInGame ui)
     {
         var row = UIFactory.CreateObject(root, "PlayerHpUI");
-        row.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin, UiStyle.ScreenMargin), new Vector2(460, 88));
+        row.Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin, UiStyle.ScreenMargin), new Vector2(460, UiStyle.HudHeroRowHeight));
         var layout = row.GameObject.AddComponent<HorizontalLayout>();
         layout.Spacing = UiStyle.Spacing;
         layout.ControlChildHeight = false;
@@ -87,7 +87,7 @@ public static class UIInGamePrefab
 
         // The portrait draws in its own colours: a tinted image would darken the face to a blob.
         var frame = UiStyle.CreatePanel(row.Transform, "HeroFrame", UiStyle.PanelRaised);
-        frame.Rect.SizeDelta = new Vector2(88, 88);
+        frame.Rect.SizeDelta = new Vector2(UiStyle.HudHeroRowHeight, UiStyle.HudHeroRowHeight);
         ui.heroIcon = UIFactory.CreateImage(frame.Transform, "HeroIcon", Color.White);
         ui.heroIcon.RaycastTarget = false;
         ui.heroIcon.Rect.Stretch(4, 4, 4, 4);

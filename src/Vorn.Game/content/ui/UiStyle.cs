@@ -65,7 +65,9 @@ public static class UiStyle
     public const float ScreenMargin = 24;
     /// <summary>Where the HUD's top band (hero row, boss name and bar) ends, in canvas pixels from the top;
     /// numbers drawn in the world stay below it so the band never hides them.</summary>
-    public const float HudTopBand = ScreenMargin + 88 + 8;
+    public const float HudTopBand = ScreenMargin + HudHeroRowHeight + 8;
+    /// <summary>Height of the HUD's hero row (portrait, hit-point bar and count), the tallest of the top band.</summary>
+    public const float HudHeroRowHeight = 88;
     public const float Padding = 16;
     public const float Spacing = 12;
     public const float Corner = 10;
